@@ -1,0 +1,35 @@
+namespace Korvane.Engine;
+
+/// <summary>Appends every line, stamped with its level and UTC time, to a log file.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+        {
+            AutoFlush = true,
+        };
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_writer)
+        {
+            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_writer)
+        {
+            _writer.Dispose();
+        }
+    }
+}
