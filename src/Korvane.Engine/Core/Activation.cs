@@ -1,0 +1,36 @@
+namespace Korvane.Engine;
+
+/// <summary>Carries a change of an object's active state to the components of its subtree.</summary>
+internal static class Activation
+{
+    public static void Propagate(GameObject go, bool active)
+    {
+        // Copy first: callbacks may add or remove components.
+        var components = go.components.ToArray();
+        foreach (var component in components)
+        {
+            if (component.destroyed)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                component.HandleActivated();
+            }
+            else
+            {
+                component.HandleDeactivated();
+            }
+        }
+
+        foreach (var child in go.transform.children.ToArray())
+        {
+            var childGo = child.gameObject;
+            if (childGo.activeSelf && !childGo.destroyed)
+            {
+                Propagate(childGo, active);
+            }
+        }
+    }
+}

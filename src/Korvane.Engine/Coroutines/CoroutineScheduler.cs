@@ -1,0 +1,199 @@
+using System.Collections;
+
+namespace Korvane.Engine;
+
+/// <summary>
+/// Runs routines. A routine yields null (resume next frame), <see cref="WaitForSeconds"/> (game time),
+/// <see cref="WaitForSecondsRealtime"/>, a <see cref="CustomYieldInstruction"/> (such as
+/// <see cref="WaitUntil"/> or a web request), another routine (run nested; the caller resumes when it
+/// ends) or a <see cref="Coroutine"/> handle (wait until that routine ends). Anything else waits one
+/// frame. An exception ends the routine that raised it and is logged.
+/// </summary>
+internal sealed class CoroutineScheduler
+{
+    private readonly List<Coroutine?> _running = [];
+    private readonly Dictionary<Behaviour, int> _countByOwner = new(ReferenceEqualityComparer.Instance);
+    private bool _hasHoles;
+
+    public int count => _running.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var handle = new Coroutine(owner, routine);
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogError($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
+            handle.isRunning = false;
+            return handle;
+        }
+
+        _running.Add(handle);
+        _countByOwner[owner] = _countByOwner.GetValueOrDefault(owner) + 1;
+        Advance(handle);
+        return handle;
+    }
+
+    public void Stop(Coroutine? handle)
+    {
+        if (handle is null || !handle.isRunning)
+        {
+            return;
+        }
+
+        Finish(handle);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        if (!_countByOwner.ContainsKey(owner))
+        {
+            return;
+        }
+
+        foreach (var handle in _running)
+        {
+            if (handle is not null && ReferenceEquals(handle.owner, owner) && handle.isRunning)
+            {
+                Finish(handle);
+            }
+        }
+    }
+
+    /// <summary>The per-frame step: every routine whose wait is over takes its next step.</summary>
+    public void ResumeDue()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var handle = _running[i];
+            if (handle is null || !handle.isRunning || !IsDue(handle))
+            {
+                continue;
+            }
+
+            Advance(handle);
+        }
+
+        if (_hasHoles)
+        {
+            _running.RemoveAll(static h => h is null || !h.isRunning);
+            _hasHoles = false;
+        }
+    }
+
+    private static bool IsDue(Coroutine handle)
+    {
+        var time = World.Current.time;
+        if (time.frameCount <= handle.waitFrame)
+        {
+            // A wait set during this frame is looked at from the next frame on.
+            return false;
+        }
+
+        switch (handle.wait)
+        {
+            case null:
+                return true;
+            case WaitForSeconds:
+                return handle.resumeAt <= time.time;
+            case WaitForSecondsRealtime:
+                return handle.resumeAt <= time.realtimeSinceStartup;
+            case CustomYieldInstruction custom:
+                return !custom.keepWaiting;
+            case Coroutine other:
+                return !other.isRunning;
+            default:
+                return true;
+        }
+    }
+
+    private void Advance(Coroutine handle)
+    {
+        while (handle.isRunning)
+        {
+            var routine = handle.stack.Peek();
+            bool moved;
+            try
+            {
+                moved = routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                Finish(handle);
+                return;
+            }
+
+            if (!handle.isRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                handle.stack.Pop();
+                (routine as IDisposable)?.Dispose();
+                if (handle.stack.Count == 0)
+                {
+                    Finish(handle);
+                    return;
+                }
+
+                // The caller of a finished nested routine continues at once.
+                continue;
+            }
+
+            if (routine.Current is IEnumerator nested)
+            {
+                handle.stack.Push(nested);
+                continue;
+            }
+
+            SetWait(handle, routine.Current);
+            return;
+        }
+    }
+
+    private static void SetWait(Coroutine handle, object? wait)
+    {
+        var time = World.Current.time;
+        handle.wait = wait;
+        handle.waitFrame = time.frameCount;
+        switch (wait)
+        {
+            case WaitForSeconds seconds:
+                handle.resumeAt = time.time + seconds.seconds;
+                break;
+            case WaitForSecondsRealtime real:
+                handle.resumeAt = time.realtimeSinceStartup + real.seconds;
+                break;
+        }
+    }
+
+    private void Finish(Coroutine handle)
+    {
+        handle.isRunning = false;
+        handle.wait = null;
+        handle.stack.Clear();
+        var index = _running.IndexOf(handle);
+        if (index >= 0)
+        {
+            _running[index] = null;
+            _hasHoles = true;
+        }
+
+        var owner = handle.owner;
+        if (_countByOwner.TryGetValue(owner, out var n))
+        {
+            if (n <= 1)
+            {
+                _countByOwner.Remove(owner);
+            }
+            else
+            {
+                _countByOwner[owner] = n - 1;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Korvane.Engine;
+
+/// <summary>The machine's own clock and time zone.</summary>
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
+}
