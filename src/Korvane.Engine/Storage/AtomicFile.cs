@@ -9,7 +9,8 @@ internal static class AtomicFile
 {
     public static string TemporaryPathFor(string path) => path + ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Replaces the file with what <paramref name="writeContent"/> writes to the stream it is given.</summary>
+    public static void Write(string path, Action<Stream> writeContent)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null)
@@ -22,7 +23,7 @@ internal static class AtomicFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
+                writeContent(stream);
                 stream.Flush(flushToDisk: true);
             }
 

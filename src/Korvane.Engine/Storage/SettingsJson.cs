@@ -33,22 +33,17 @@ internal static class SettingsJson
 
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    public static byte[] Serialize(OrderedDictionary<string, SettingValue> entries)
+    public static void Serialize(OrderedDictionary<string, SettingValue> entries, Stream destination)
     {
-        var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using var writer = new Utf8JsonWriter(destination, WriterOptions);
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in entries)
-            {
-                writer.WritePropertyName(key);
-                WriteValue(writer, value);
-            }
-
-            writer.WriteEndObject();
+            writer.WritePropertyName(key);
+            WriteValue(writer, value);
         }
 
-        return buffer.ToArray();
+        writer.WriteEndObject();
     }
 
     /// <exception cref="InvalidDataException">The bytes are not JSON or not of this shape.</exception>

@@ -203,7 +203,7 @@ public sealed class SettingsStore
 
         try
         {
-            AtomicFile.WriteAllBytes(path, SettingsJson.Serialize(_entries));
+            AtomicFile.Write(path, stream => SettingsJson.Serialize(_entries, stream));
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
