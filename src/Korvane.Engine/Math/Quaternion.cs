@@ -7,7 +7,7 @@ namespace Korvane.Engine;
 /// (sin ψ, 0, cos ψ), a pitch of +90 about x turns forward down and a roll of +90 about z turns right up.
 /// Euler angles are in degrees and are applied z first, then x, then y. q1 * q2 applies q2 first.
 /// </summary>
-public struct Quaternion : IEquatable<Quaternion>
+public struct Quaternion : IEquatable<Quaternion>, IFormattable
 {
     /// <summary>Two rotations whose dot product is within this of 1 count as equal.</summary>
     public const float kEpsilon = 1e-6f;
@@ -234,11 +234,15 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
-    public override readonly string ToString() => ToString("F5");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F5" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F5" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"({x.ToString(format, culture)}, {y.ToString(format, culture)}, {z.ToString(format, culture)}, {w.ToString(format, culture)})";
     }
 

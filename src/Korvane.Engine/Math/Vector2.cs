@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Korvane.Engine;
 
 /// <summary>A point or direction in 2D space: x right, y up. Converts implicitly to and from <see cref="Vector3"/>.</summary>
-public struct Vector2 : IEquatable<Vector2>
+public struct Vector2 : IEquatable<Vector2>, IFormattable
 {
     /// <summary>Below this length a vector counts as zero.</summary>
     public const float kEpsilon = 1e-5f;
@@ -192,11 +192,15 @@ public struct Vector2 : IEquatable<Vector2>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
-    public override readonly string ToString() => ToString("F2");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F2" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F2" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"({x.ToString(format, culture)}, {y.ToString(format, culture)})";
     }
 }
