@@ -14,7 +14,7 @@ public static class Mathf
 
     public static float Abs(float f) => MathF.Abs(f);
 
-    public static int Abs(int value) => System.Math.Abs(value);
+    public static int Abs(int value) => Math.Abs(value);
 
     public static float Min(float a, float b) => a < b ? a : b;
 

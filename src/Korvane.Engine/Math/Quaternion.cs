@@ -287,7 +287,7 @@ public struct Quaternion : IEquatable<Quaternion>, IFormattable
     {
         // Worked in double: near the pitch singularity yaw and roll come from small matrix entries.
         double qx = rotation.x, qy = rotation.y, qz = rotation.z, qw = rotation.w;
-        var length = System.Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
+        var length = Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
         if (length == 0d)
         {
             return Vector3.zero;
@@ -305,20 +305,20 @@ public struct Quaternion : IEquatable<Quaternion>, IFormattable
         var m10 = 2d * (qx * qy + qw * qz);
         var m11 = 1d - 2d * (qx * qx + qz * qz);
         var m12 = 2d * (qy * qz - qw * qx);
-        var cosPitch = System.Math.Sqrt(m10 * m10 + m11 * m11);
+        var cosPitch = Math.Sqrt(m10 * m10 + m11 * m11);
 
-        var pitch = System.Math.Atan2(-m12, cosPitch);
+        var pitch = Math.Atan2(-m12, cosPitch);
         double yaw, roll;
         if (cosPitch > GimbalLockCosine)
         {
-            yaw = System.Math.Atan2(m02, m22);
-            roll = System.Math.Atan2(m10, m11);
+            yaw = Math.Atan2(m02, m22);
+            roll = Math.Atan2(m10, m11);
         }
         else
         {
             var m00 = 1d - 2d * (qy * qy + qz * qz);
             var m20 = 2d * (qx * qz - qw * qy);
-            yaw = System.Math.Atan2(-m20, m00);
+            yaw = Math.Atan2(-m20, m00);
             roll = 0d;
         }
 
@@ -327,7 +327,7 @@ public struct Quaternion : IEquatable<Quaternion>, IFormattable
 
     private static float ToDegrees360(double radians)
     {
-        var degrees = (float)(radians * (180d / System.Math.PI));
+        var degrees = (float)(radians * (180d / Math.PI));
         if (degrees < 0f)
         {
             degrees += 360f;

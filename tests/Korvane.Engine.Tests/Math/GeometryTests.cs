@@ -1,6 +1,4 @@
-using Korvane.Engine;
-
-namespace Korvane.Engine.Tests.Math;
+namespace Korvane.Engine.Tests;
 
 public class GeometryTests
 {

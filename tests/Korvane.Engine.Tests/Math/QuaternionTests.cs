@@ -1,6 +1,4 @@
-using Korvane.Engine;
-
-namespace Korvane.Engine.Tests.Math;
+namespace Korvane.Engine.Tests;
 
 public class QuaternionTests
 {
@@ -53,26 +51,55 @@ public class QuaternionTests
         MathAssert.Near(new Vector3(ex, ey, ez), angles, 1e-3f);
     }
 
+    private static IEnumerable<Quaternion> RotationGrid()
+    {
+        float[] pitches = [-90f, -89.9999f, -60f, -15f, 0f, 30f, 75f, 89.99f, 90f, 135f, 180f, 269.999f];
+        foreach (var x in pitches)
+        {
+            for (var y = -180f; y < 360f; y += 52.5f)
+            {
+                for (var z = -180f; z < 360f; z += 67.5f)
+                {
+                    yield return Quaternion.Euler(x, y, z);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void EulerAngles_round_trip_across_a_grid_of_rotations()
+    {
+        foreach (var rotation in RotationGrid())
+        {
+            var angles = rotation.eulerAngles;
+            MathAssert.SameRotation(rotation, Quaternion.Euler(angles));
+            for (var axis = 0; axis < 3; axis++)
+            {
+                Assert.InRange(angles[axis], 0f, 359.99999f);
+            }
+        }
+    }
+
+    [Fact]
+    public void LookRotation_of_a_rotated_forward_and_up_gives_the_rotation_back()
+    {
+        foreach (var rotation in RotationGrid())
+        {
+            MathAssert.SameRotation(rotation, Quaternion.LookRotation(rotation * Vector3.forward, rotation * Vector3.up));
+        }
+    }
+
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(120f, 250f, 300f)]
-    [InlineData(-170f, 10f, 179f)]
     [InlineData(89.9f, 30f, 40f)]
     [InlineData(89.999f, 123f, -77f)]
     [InlineData(90f, 30f, 40f)]
     [InlineData(-90f, 10f, 20f)]
-    [InlineData(-89.99f, -100f, 60f)]
     [InlineData(270f, 45f, 0f)]
-    public void EulerAngles_round_trip_reproduces_the_rotation(float x, float y, float z)
+    public void EulerAngles_round_trip_reproduces_the_rotation_near_the_pitch_singularity(float x, float y, float z)
     {
         var rotation = Quaternion.Euler(x, y, z);
-        var angles = rotation.eulerAngles;
 
-        MathAssert.SameRotation(rotation, Quaternion.Euler(angles));
-        for (var axis = 0; axis < 3; axis++)
-        {
-            Assert.InRange(angles[axis], 0f, 359.99999f);
-        }
+        MathAssert.SameRotation(rotation, Quaternion.Euler(rotation.eulerAngles), 2e-5f);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Korvane.Engine;
 
-namespace Korvane.Engine.Tests.Math;
+namespace Korvane.Engine.Tests;
 
 public class VectorTests
 {
