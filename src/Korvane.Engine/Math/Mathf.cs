@@ -216,6 +216,14 @@ public static class Mathf
 
     public static bool IsPowerOfTwo(int value) => BitOperations.IsPow2(value);
 
+    /// <summary>Smooth damp over this frame's game time, without a speed limit.</summary>
+    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, Infinity, Time.deltaTime);
+
+    /// <summary>Smooth damp over this frame's game time.</summary>
+    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
+
     /// <summary>
     /// Moves current towards target like a critically damped spring that reaches it in about smoothTime
     /// seconds, never faster than maxSpeed and never past the target.

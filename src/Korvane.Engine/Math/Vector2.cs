@@ -136,6 +136,14 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
     /// <summary>The direction turned 90 degrees counter-clockwise.</summary>
     public static Vector2 Perpendicular(Vector2 inDirection) => new(-inDirection.y, inDirection.x);
 
+    /// <summary>Smooth damp over this frame's game time, without a speed limit.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, float.PositiveInfinity, Time.deltaTime);
+
+    /// <summary>Smooth damp over this frame's game time.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 currentVelocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
+
     /// <summary>
     /// Moves current towards target like a critically damped spring that reaches it in about smoothTime
     /// seconds, never faster than maxSpeed and never past the target.

@@ -163,6 +163,14 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
     public static Vector3 Reflect(Vector3 inDirection, Vector3 inNormal) =>
         inDirection - 2f * Dot(inNormal, inDirection) * inNormal;
 
+    /// <summary>Smooth damp over this frame's game time, without a speed limit.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, float.PositiveInfinity, Time.deltaTime);
+
+    /// <summary>Smooth damp over this frame's game time.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 currentVelocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
+
     /// <summary>
     /// Moves current towards target like a critically damped spring that reaches it in about smoothTime
     /// seconds, never faster than maxSpeed and never past the target.
