@@ -111,7 +111,9 @@ public class Probe : Behaviour
 
     public void Ping() => received.Add("Ping");
 
-    public void Target(Transform target) => received.Add($"Target {target.name}");
+    public void Target(Transform target) => received.Add($"Target transform {target.name}");
+
+    public void Target(GameObject target) => received.Add($"Target object {target.name}");
 
     [Obsolete("Kept for old scenes.")]
     public void Pick(int value) => received.Add($"old Pick {value}");
