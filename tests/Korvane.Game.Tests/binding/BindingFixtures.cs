@@ -61,6 +61,8 @@ public abstract class BindingTest : IDisposable
 public sealed class TestLabel : Behaviour, ITextLabel
 {
     public int sets;
+
+    [SerializeField]
     private string _text = string.Empty;
 
     public string text

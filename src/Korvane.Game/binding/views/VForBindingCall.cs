@@ -14,10 +14,8 @@ public sealed class VForBindingCall(string name, ViewFor viewFor) : BindingCallB
     public ViewModel? model;
     public ViewData? data;
 
-    private readonly List<ViewModel> _viewForList = [];
-
     /// <summary>The view models of the live copies, in element order.</summary>
-    public IReadOnlyList<ViewModel> copies => _viewForList;
+    private readonly List<ViewModel> _viewForList = [];
 
     public override bool AttachViewModel(ViewModel viewModel)
     {
