@@ -66,9 +66,6 @@ public static class DynamicValue
         bool => ToBool(text),
         int => ToInt(text),
         float => ToFloat(text),
-        double => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed)
-            ? parsed
-            : throw new FormatException($"\"{text}\" is not a number."),
         string => text,
         _ => throw new ArgumentException($"A value of kind {sample.GetType().Name} has no stored text form.", nameof(sample)),
     };

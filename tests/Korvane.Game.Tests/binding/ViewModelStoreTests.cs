@@ -304,6 +304,20 @@ public sealed class ViewModelStoreTests : BindingTest
     }
 
     [Fact]
+    public void A_root_with_its_own_view_model_keeps_its_views_when_the_global_one_walks_the_scene()
+    {
+        var label = Label("{{title}}");
+        var own = label.gameObject.AddComponent<ViewModel>();
+        own.Set("title", "own", true);
+
+        ViewModel.SetGlobal("title", "global", true);
+        host.Step();
+
+        Assert.Equal("own", label.text);
+        Assert.Same(own, label.GetComponent<View>()!.viewModel);
+    }
+
+    [Fact]
     public void Moving_a_view_model_detaches_its_values_and_attaches_its_subtree_again()
     {
         var panel = new GameObject("Panel", typeof(ViewModel));

@@ -25,7 +25,7 @@ public sealed class ExpressionCall
         return BindingCallBase.GetValidMethodInfo(target, methodName, types);
     }
 
-    public static Type TypeOf(ExpressionCallType mode) => mode switch
+    private static Type TypeOf(ExpressionCallType mode) => mode switch
     {
         ExpressionCallType.Int => typeof(int),
         ExpressionCallType.Float => typeof(float),
