@@ -83,20 +83,8 @@ public static partial class Cfg
         return (float)(ParseFloat(s[..^1]) * SuffixScales[suffixIndex]);
     }
 
-    private static readonly float[] SuffixScales = CreateSuffixScales();
-
-    private static float[] CreateSuffixScales()
-    {
-        var scales = new float[digits.Length];
-        var scale = 1d;
-        for (var i = 0; i < scales.Length; i++)
-        {
-            scales[i] = (float)scale;
-            scale *= 1000d;
-        }
-
-        return scales;
-    }
+    // 1000^p for each suffix index p, as the nearest floats.
+    private static readonly float[] SuffixScales = [1f, 1e3f, 1e6f, 1e9f, 1e12f, 1e15f, 1e18f, 1e21f, 1e24f, 1e27f];
 
     private static float ParseFloat(string text) =>
         float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
