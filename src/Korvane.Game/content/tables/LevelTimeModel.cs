@@ -1,0 +1,34 @@
+namespace Korvane.Game.Content.Tables;
+
+/// <summary>
+/// Seconds a level takes: its whole life (the ordinary waves and, on boss levels, the boss with all
+/// its pieces) shot away at the craft's effective damage per second, plus the final-wave announcement.
+/// </summary>
+public static class LevelTimeModel
+{
+    private const double BossPieces = 5;
+
+    /// <param name="level">The level.</param>
+    /// <param name="tableLife">The level's table life.</param>
+    /// <param name="basePower">The craft's base damage per second (power level 0).</param>
+    /// <param name="effectiveFactor">Factor from the base to the damage per second that lands on bugs.</param>
+    public static double Seconds(int level, double tableLife, double basePower, double effectiveFactor)
+    {
+        var recommended = LevelLifeCurve.RecommendedPower(tableLife);
+        var life = tableLife * BalanceModel.DifficultyRate;
+        var announcement = 1.0;
+        if (LevelLifeCurve.IsBossLevel(level))
+        {
+            // The boss head carries a share of the craft's own base damage per second, growing over the first 100 levels.
+            var headFactor = 5 + (95 * Math.Clamp(level * 0.01, 0, 1));
+            life += BossPieces * ((basePower * headFactor) + (recommended * BalanceModel.BossLifeRate));
+            announcement = 2.0;
+        }
+
+        return (life / (basePower * effectiveFactor)) + announcement;
+    }
+
+    /// <summary>Seconds of the average player: in-level power-ups double the damage, 80 % of it lands.</summary>
+    public static double AverageSeconds(int level, double tableLife, double basePower) =>
+        Seconds(level, tableLife, basePower, BalanceModel.AveragePowerFactor * BalanceModel.HitShare);
+}
