@@ -17,7 +17,7 @@ var plays = new UpgradePathSimulation(bugTable.Split('\n'), bulletTable.Split('\
 Console.WriteLine("level  table life  expected  power  power/expected  replays  seconds  damage/count/income levels");
 foreach (var play in plays)
 {
-    if (play.Level is <= 30 or 50 or 100 or 101 or 250 or 500 or 750 or 1000 or 1119 or 1120)
+    if (play.Level is 1 or 2 or 5 or 10 or 50 or 100 or 101 or 250 or 500 or 750 or 1000 or 1119 or 1120)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{play.Level,5}  {Cfg.ToBigIntString(play.TableLife),10}  {Cfg.ToBigIntString(play.ExpectedPower),8}  {Cfg.ToBigIntString(play.Power),5}  {play.Power / play.ExpectedPower,14:0.00}  {play.Replays,7}  {play.Seconds,7:0}  {play.DamageLevel}/{play.CountLevel}/{play.IncomeLevel}"));

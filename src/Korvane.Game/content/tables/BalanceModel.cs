@@ -32,8 +32,11 @@ public static class BalanceModel
     /// </summary>
     public const double PowerMargin = 1.5;
 
-    /// <summary>The fixed part of the expected power of every fifth level.</summary>
-    public const double ExpectedPowerFloor = 8;
+    /// <summary>The play button expects this factor times the recommended power on every fifth level ...</summary>
+    public const float FifthLevelPowerFactor = 1.2f;
+
+    /// <summary>... plus this fixed damage per second.</summary>
+    public const float ExpectedPowerFloor = 8f;
 
     /// <summary>
     /// In-level damage factor of the average player: the craft's power level averages 2 over a level

@@ -49,21 +49,22 @@ public static class UpgradeCurves
         return PacePower(gameLevel) / PlaneRateCurve.Evaluate((float)countLevel);
     }
 
-    public static double MainGunDamageCost(int level) => CorePriceShare * PaceCoins(PaceLevel(level));
+    public static double MainGunDamageCost(int level) => CorePrice(PaceLevel(level));
 
-    public static double MainGunCountCost(int level) =>
-        CorePriceShare * PaceCoins(UpgradePace.GameLevelOf(level, BalanceModel.MainGunCountLevelCount));
+    public static double MainGunCountCost(int level) => CorePrice(UpgradePace.GameLevelOf(level, BalanceModel.MainGunCountLevelCount));
 
     /// <summary>Coins per pickup.</summary>
     public static double Income(int level) =>
         FirstIncome * LevelLifeCurve.TableLifeAt(PaceLevel(level)) / LevelLifeCurve.FirstLevelLife;
 
-    public static double IncomeCost(int level) => CorePriceShare * PaceCoins(PaceLevel(level));
+    public static double IncomeCost(int level) => CorePrice(PaceLevel(level));
 
     /// <summary>Offline earnings per minute.</summary>
     public static double OfflineEarning(int level) => OfflineMinuteShare * PaceCoins(PaceLevel(level));
 
     public static double OfflineEarningCost(int level) => SidePriceShare * PaceCoins(PaceLevel(level));
+
+    private static double CorePrice(double gameLevel) => CorePriceShare * PaceCoins(gameLevel);
 
     private static double PaceLevel(int upgradeLevel) => UpgradePace.GameLevelOf(upgradeLevel, BalanceModel.UpgradeLevelCount);
 }

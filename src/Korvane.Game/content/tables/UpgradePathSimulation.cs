@@ -68,7 +68,7 @@ public sealed class UpgradePathSimulation
     public float ExpectedPower(int level)
     {
         var recommended = _tableLives[level - 1] * BalanceModel.RecommendPowerRate;
-        return level % 5 == 0 ? (recommended * 1.2f) + 8f : recommended;
+        return level % 5 == 0 ? (recommended * BalanceModel.FifthLevelPowerFactor) + BalanceModel.ExpectedPowerFloor : recommended;
     }
 
     private void Play(int level)
