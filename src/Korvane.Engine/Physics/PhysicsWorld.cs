@@ -6,6 +6,8 @@ namespace Korvane.Engine;
 /// and <c>Update</c> of the frame. Rules for a pair: colliders on the same object, or belonging to the
 /// same body, never touch; a trigger touches any collider; two solid colliders touch only when at
 /// least one of them belongs to a <see cref="Rigidbody"/>, and they report the start of the collision.
+/// Physics follows game time: while the time scale is 0 no step runs, so nothing enters or exits
+/// until the game goes on.
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
@@ -37,6 +39,11 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     public void Step(World world)
     {
+        if (world.time.deltaTime <= 0f)
+        {
+            return;
+        }
+
         _broadPhase.Prune();
         var colliders = _broadPhase.colliders;
         for (var i = 0; i < colliders.Count; i++)

@@ -42,6 +42,25 @@ public class TriggerContactTests
         Assert.Equal(["a enter b", "b enter a", "b start", "a update", "b update"], scene.journal);
     }
 
+    [Fact]
+    public void Nothing_enters_or_exits_while_the_game_stands_still()
+    {
+        using var host = new HeadlessHost();
+        var scene = new ContactScene();
+        var a = scene.Sphere("a", new Vector3(-3f, 0f, 0f));
+        scene.Sphere("b", Vector3.zero);
+        host.Step();
+
+        Time.timeScale = 0f;
+        a.transform.position = Vector3.zero;
+        host.Step(3);
+        Assert.Empty(scene.Take(withStays: true));
+
+        Time.timeScale = 0.2f;
+        host.Step();
+        Assert.Equal(["a enter b", "b enter a"], scene.Take());
+    }
+
     [Theory]
     [InlineData(0.99f, true)]
     [InlineData(1.0f, true)]
