@@ -4,7 +4,8 @@ namespace Korvane.Engine.UI;
 /// A scroll view: dragging moves <see cref="content"/> (a child of <see cref="viewport"/>, by default this
 /// control's own rectangle) along the enabled axes. At the ends the content stops, springs back, or
 /// moves on, by <see cref="movementType"/>; released, it coasts with <see cref="inertia"/>. Motion runs
-/// in LateUpdate on real time. Clipping comes from a <see cref="RectMask"/> on the viewport.
+/// in LateUpdate on real time. The content follows the pointer from where it went down, so the part of
+/// the drag below the threshold is not lost. Clipping comes from a <see cref="RectMask"/> on the viewport.
 /// A normalized position is 0 at the left or bottom end and 1 at the right or top end.
 /// <see cref="onValueChanged"/> is raised in the LateUpdate of a frame in which the content moved.
 /// </summary>
@@ -79,7 +80,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             return;
         }
 
-        _pointerStartLocal = viewRect.ScreenToLocal(eventData.position);
+        _pointerStartLocal = viewRect.ScreenToLocal(eventData.pressPosition);
         _contentStartPosition = content.anchoredPosition;
         _dragging = true;
     }
