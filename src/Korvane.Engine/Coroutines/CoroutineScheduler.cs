@@ -51,8 +51,9 @@ internal sealed class CoroutineScheduler
             return;
         }
 
-        foreach (var handle in _running)
+        for (var i = 0; i < _running.Count; i++)
         {
+            var handle = _running[i];
             if (handle is not null && ReferenceEquals(handle.owner, owner) && handle.isRunning)
             {
                 Finish(handle);

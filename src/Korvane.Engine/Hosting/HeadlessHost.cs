@@ -11,8 +11,10 @@ public sealed class HeadlessHost : IDisposable
     private readonly IWallClock _previousClock;
     private Vector2 _pointer;
 
-    public HeadlessHost(int seed = 1, DateTime? utcNow = null, TimeZoneInfo? zone = null)
+    /// <param name="settings">The stored settings the game sees; a fresh in-memory store when not given.</param>
+    public HeadlessHost(int seed = 1, DateTime? utcNow = null, TimeZoneInfo? zone = null, SettingsStore? settings = null)
     {
+        PlayerPrefs.Use(settings ?? SettingsStore.InMemory());
         world = new World(_backend);
         World.Current = world;
         _previousClock = WallClock.current;

@@ -22,6 +22,7 @@ public sealed class World
         }
 
         scenes = new SceneRegistry();
+        AddSystem(FramePhase.EndOfFrame, new SettingsAutosave());
     }
 
     /// <summary>The world the static engine facades (Time, Input, SceneManager...) act on; one is made on first use.</summary>
@@ -102,7 +103,7 @@ public sealed class World
 
     public T? FindService<T>() where T : class => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Tells every behaviour the game quits, then the quit listeners (stored settings save there).</summary>
+    /// <summary>Tells every behaviour the game quits, then the quit listeners, and saves the stored settings.</summary>
     public void Quit()
     {
         if (quitRequested)
@@ -120,6 +121,8 @@ public sealed class World
         {
             Debug.LogException(e);
         }
+
+        PlayerPrefs.Save();
     }
 
     public void SetFocus(bool focused)

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Korvane.Engine;
 
 /// <summary>A colour with red, green, blue and alpha components, normally within [0, 1].</summary>
-public struct Color : IEquatable<Color>
+public struct Color : IEquatable<Color>, IFormattable
 {
     public float r;
     public float g;
@@ -165,11 +165,15 @@ public struct Color : IEquatable<Color>
 
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
 
-    public override readonly string ToString() => ToString("F3");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F3" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F3" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"RGBA({r.ToString(format, culture)}, {g.ToString(format, culture)}, {b.ToString(format, culture)}, {a.ToString(format, culture)})";
     }
 }

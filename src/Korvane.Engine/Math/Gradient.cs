@@ -51,7 +51,7 @@ public sealed class Gradient
         var next = FirstKeyNotBefore(keys, t);
         if (next == 0 || next == keys.Length || mode == GradientMode.Fixed)
         {
-            return keys[System.Math.Min(next, keys.Length - 1)].color;
+            return keys[Math.Min(next, keys.Length - 1)].color;
         }
 
         var previous = keys[next - 1];
@@ -70,7 +70,7 @@ public sealed class Gradient
         var next = FirstKeyNotBefore(keys, t);
         if (next == 0 || next == keys.Length || mode == GradientMode.Fixed)
         {
-            return keys[System.Math.Min(next, keys.Length - 1)].alpha;
+            return keys[Math.Min(next, keys.Length - 1)].alpha;
         }
 
         var previous = keys[next - 1];

@@ -14,7 +14,7 @@ public static class Mathf
 
     public static float Abs(float f) => MathF.Abs(f);
 
-    public static int Abs(int value) => System.Math.Abs(value);
+    public static int Abs(int value) => Math.Abs(value);
 
     public static float Min(float a, float b) => a < b ? a : b;
 
@@ -215,6 +215,14 @@ public static class Mathf
     public static int NextPowerOfTwo(int value) => value <= 0 ? 0 : (int)BitOperations.RoundUpToPowerOf2((uint)value);
 
     public static bool IsPowerOfTwo(int value) => BitOperations.IsPow2(value);
+
+    /// <summary>Smooth damp over this frame's game time, without a speed limit.</summary>
+    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, Infinity, Time.deltaTime);
+
+    /// <summary>Smooth damp over this frame's game time.</summary>
+    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
 
     /// <summary>
     /// Moves current towards target like a critically damped spring that reaches it in about smoothTime

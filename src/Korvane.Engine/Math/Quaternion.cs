@@ -7,7 +7,7 @@ namespace Korvane.Engine;
 /// (sin ψ, 0, cos ψ), a pitch of +90 about x turns forward down and a roll of +90 about z turns right up.
 /// Euler angles are in degrees and are applied z first, then x, then y. q1 * q2 applies q2 first.
 /// </summary>
-public struct Quaternion : IEquatable<Quaternion>
+public struct Quaternion : IEquatable<Quaternion>, IFormattable
 {
     /// <summary>Two rotations whose dot product is within this of 1 count as equal.</summary>
     public const float kEpsilon = 1e-6f;
@@ -234,11 +234,15 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
-    public override readonly string ToString() => ToString("F5");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F5" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F5" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"({x.ToString(format, culture)}, {y.ToString(format, culture)}, {z.ToString(format, culture)}, {w.ToString(format, culture)})";
     }
 
@@ -283,7 +287,7 @@ public struct Quaternion : IEquatable<Quaternion>
     {
         // Worked in double: near the pitch singularity yaw and roll come from small matrix entries.
         double qx = rotation.x, qy = rotation.y, qz = rotation.z, qw = rotation.w;
-        var length = System.Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
+        var length = Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
         if (length == 0d)
         {
             return Vector3.zero;
@@ -301,20 +305,20 @@ public struct Quaternion : IEquatable<Quaternion>
         var m10 = 2d * (qx * qy + qw * qz);
         var m11 = 1d - 2d * (qx * qx + qz * qz);
         var m12 = 2d * (qy * qz - qw * qx);
-        var cosPitch = System.Math.Sqrt(m10 * m10 + m11 * m11);
+        var cosPitch = Math.Sqrt(m10 * m10 + m11 * m11);
 
-        var pitch = System.Math.Atan2(-m12, cosPitch);
+        var pitch = Math.Atan2(-m12, cosPitch);
         double yaw, roll;
         if (cosPitch > GimbalLockCosine)
         {
-            yaw = System.Math.Atan2(m02, m22);
-            roll = System.Math.Atan2(m10, m11);
+            yaw = Math.Atan2(m02, m22);
+            roll = Math.Atan2(m10, m11);
         }
         else
         {
             var m00 = 1d - 2d * (qy * qy + qz * qz);
             var m20 = 2d * (qx * qz - qw * qy);
-            yaw = System.Math.Atan2(-m20, m00);
+            yaw = Math.Atan2(-m20, m00);
             roll = 0d;
         }
 
@@ -323,7 +327,7 @@ public struct Quaternion : IEquatable<Quaternion>
 
     private static float ToDegrees360(double radians)
     {
-        var degrees = (float)(radians * (180d / System.Math.PI));
+        var degrees = (float)(radians * (180d / Math.PI));
         if (degrees < 0f)
         {
             degrees += 360f;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Korvane.Engine;
 
 /// <summary>A point or direction in 2D space: x right, y up. Converts implicitly to and from <see cref="Vector3"/>.</summary>
-public struct Vector2 : IEquatable<Vector2>
+public struct Vector2 : IEquatable<Vector2>, IFormattable
 {
     /// <summary>Below this length a vector counts as zero.</summary>
     public const float kEpsilon = 1e-5f;
@@ -136,6 +136,14 @@ public struct Vector2 : IEquatable<Vector2>
     /// <summary>The direction turned 90 degrees counter-clockwise.</summary>
     public static Vector2 Perpendicular(Vector2 inDirection) => new(-inDirection.y, inDirection.x);
 
+    /// <summary>Smooth damp over this frame's game time, without a speed limit.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, float.PositiveInfinity, Time.deltaTime);
+
+    /// <summary>Smooth damp over this frame's game time.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 currentVelocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
+
     /// <summary>
     /// Moves current towards target like a critically damped spring that reaches it in about smoothTime
     /// seconds, never faster than maxSpeed and never past the target.
@@ -192,11 +200,15 @@ public struct Vector2 : IEquatable<Vector2>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
-    public override readonly string ToString() => ToString("F2");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F2" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F2" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"({x.ToString(format, culture)}, {y.ToString(format, culture)})";
     }
 }

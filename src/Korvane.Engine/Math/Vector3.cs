@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Korvane.Engine;
 
 /// <summary>A point or direction in 3D space: x right, y up, z forward.</summary>
-public struct Vector3 : IEquatable<Vector3>
+public struct Vector3 : IEquatable<Vector3>, IFormattable
 {
     /// <summary>Below this length a vector counts as zero.</summary>
     public const float kEpsilon = 1e-5f;
@@ -163,6 +163,14 @@ public struct Vector3 : IEquatable<Vector3>
     public static Vector3 Reflect(Vector3 inDirection, Vector3 inNormal) =>
         inDirection - 2f * Dot(inNormal, inDirection) * inNormal;
 
+    /// <summary>Smooth damp over this frame's game time, without a speed limit.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 currentVelocity, float smoothTime) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, float.PositiveInfinity, Time.deltaTime);
+
+    /// <summary>Smooth damp over this frame's game time.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 currentVelocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
+
     /// <summary>
     /// Moves current towards target like a critically damped spring that reaches it in about smoothTime
     /// seconds, never faster than maxSpeed and never past the target.
@@ -219,11 +227,15 @@ public struct Vector3 : IEquatable<Vector3>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
 
-    public override readonly string ToString() => ToString("F2");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F2" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F2" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"({x.ToString(format, culture)}, {y.ToString(format, culture)}, {z.ToString(format, culture)})";
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Korvane.Engine;
 
 /// <summary>A four-component vector (homogeneous points, shader parameters, colours as vectors).</summary>
-public struct Vector4 : IEquatable<Vector4>
+public struct Vector4 : IEquatable<Vector4>, IFormattable
 {
     /// <summary>Below this length a vector counts as zero.</summary>
     public const float kEpsilon = 1e-5f;
@@ -154,11 +154,15 @@ public struct Vector4 : IEquatable<Vector4>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
-    public override readonly string ToString() => ToString("F2");
+    public override readonly string ToString() => ToString(null, null);
 
-    public readonly string ToString(string format)
+    public readonly string ToString(string? format) => ToString(format, null);
+
+    /// <summary>The components in the given number format ("F2" by default), invariant unless a provider is given.</summary>
+    public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        var culture = CultureInfo.InvariantCulture;
+        format = string.IsNullOrEmpty(format) ? "F2" : format;
+        var culture = formatProvider ?? CultureInfo.InvariantCulture;
         return $"({x.ToString(format, culture)}, {y.ToString(format, culture)}, {z.ToString(format, culture)}, {w.ToString(format, culture)})";
     }
 }

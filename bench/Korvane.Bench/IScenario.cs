@@ -1,0 +1,16 @@
+using Korvane.Engine;
+
+namespace Korvane.Bench;
+
+/// <summary>A scene the benchmark builds once and then steps frame by frame.</summary>
+internal interface IScenario
+{
+    string Name { get; }
+
+    void Build(HeadlessHost host);
+
+    /// <summary>Work done before each measured frame, outside the measurement (input, value changes...).</summary>
+    void BeforeFrame(HeadlessHost host, int frame)
+    {
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Korvane.Engine;
+
+namespace Korvane.Bench;
+
+/// <summary>Builds a scenario on a headless host, warms it up, then times each frame and counts allocations.</summary>
+internal static class ScenarioRunner
+{
+    public static FrameStats Run(IScenario scenario, int warmupFrames, int measuredFrames)
+    {
+        using var host = new HeadlessHost(seed: 12345);
+        scenario.Build(host);
+        for (var i = 0; i < warmupFrames; i++)
+        {
+            scenario.BeforeFrame(host, i);
+            host.Step();
+        }
+
+        var samples = new double[measuredFrames];
+        long allocated = 0;
+        var gen2Before = GC.CollectionCount(2);
+        for (var i = 0; i < measuredFrames; i++)
+        {
+            scenario.BeforeFrame(host, warmupFrames + i);
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        }
+
+        Array.Sort(samples);
+        return new FrameStats(
+            scenario.Name,
+            measuredFrames,
+            samples[measuredFrames / 2],
+            samples[Math.Min(measuredFrames - 1, (int)(measuredFrames * 0.99))],
+            (double)allocated / measuredFrames,
+            GC.CollectionCount(2) - gen2Before);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Korvane.Engine;
+
+/// <summary>Saves the stored settings a little while after they changed.</summary>
+internal sealed class SettingsAutosave : IFrameSystem
+{
+    public void Step(World world) => PlayerPrefs.Store.Tick(world.time.realtimeSinceStartup);
+}

@@ -1,0 +1,51 @@
+using Korvane.Engine;
+
+namespace Korvane.Engine.Tests.Core;
+
+public class PersistentDataTests
+{
+    [Fact]
+    public void The_data_folder_holds_the_log_and_the_settings_that_quitting_saves()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "korvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = new HeadlessHost())
+            using (PersistentData.Open(folder))
+            {
+                Debug.LogWarning("low on energy");
+                PlayerPrefs.SetInt("coin", 42);
+                host.world.Quit();
+            }
+
+            Assert.Contains("[Warning] low on energy", File.ReadAllText(Path.Combine(folder, PersistentData.LogFileName)));
+            Assert.Equal(42, new SettingsStore(Path.Combine(folder, SettingsStore.FileName)).GetInt("coin"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Changed_settings_reach_the_file_a_little_later_without_an_explicit_save()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "korvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost();
+            using var data = PersistentData.Open(folder);
+            PlayerPrefs.SetString("name", "pilot");
+            host.Step();
+            var file = Path.Combine(folder, SettingsStore.FileName);
+            Assert.False(File.Exists(file));
+
+            host.StepSeconds(3f);
+            Assert.Equal("pilot", new SettingsStore(file).GetString("name"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
