@@ -105,7 +105,8 @@ internal sealed class TextLayout
                 var wide = CharacterClass.IsWide(c);
                 if (!space && end > start && lineWidth + advance > maxWidth)
                 {
-                    if (breakAt > start)
+                    // A wide character can start the next line itself; anything else goes back to the last break.
+                    if (!wide && breakAt > start)
                     {
                         end = breakAt;
                         visibleWidth = breakWidth;
