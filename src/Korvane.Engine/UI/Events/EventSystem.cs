@@ -90,7 +90,6 @@ public sealed class EventSystem : IFrameSystem
     private void Press(Vector2 position)
     {
         var p = _pointer;
-        p.Reset();
         _pressed = true;
         p.position = position;
         p.pressPosition = position;

@@ -30,11 +30,4 @@ public sealed class PointerEventData
 
     /// <summary>False once the press turned into a drag: the release will not click.</summary>
     public bool eligibleForClick { get; internal set; }
-
-    /// <summary>Set by a handler that consumed the event.</summary>
-    public bool used { get; private set; }
-
-    public void Use() => used = true;
-
-    internal void Reset() => used = false;
 }

@@ -209,8 +209,6 @@ public sealed class RectTransform : Transform
         }
     }
 
-    internal bool stale => _stale;
-
     internal override void TakeOver(Transform old)
     {
         base.TakeOver(old);
