@@ -1,0 +1,148 @@
+using System.Xml.Linq;
+using Korvane.Engine;
+using Korvane.Engine.UI;
+using Korvane.Game.Binding;
+
+namespace Korvane.Game.Screens.Files;
+
+/// <summary>
+/// Builds the object tree of a file: an object with a screen rectangle per &lt;Object&gt; element and
+/// a component per control element. The top object stays inactive until the loader has configured
+/// everything, so no component starts half set up. An object's view is added after its controls, so
+/// a repeater on the same object stays its first view.
+/// </summary>
+internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport report)
+{
+    public const string ObjectElement = "Object";
+    public const string ViewElement = "View";
+
+    private const string NameAttribute = "name";
+    private const string ActiveAttribute = "active";
+    private const string LayerAttribute = "layer";
+    private const int LayerCount = 32;
+
+    private readonly List<(Component, XElement)> _controls = [];
+    private readonly List<(View, XElement)> _views = [];
+
+    public ScreenTree? Build(XElement top, Transform? parent)
+    {
+        if (top.Name.LocalName != ObjectElement)
+        {
+            report.Problem(top, $"the top element must be <{ObjectElement}>, not <{top.Name.LocalName}>");
+            return null;
+        }
+
+        var root = new GameObject(NameOf(top));
+        root.SetActive(false);
+        root.transform.SetParent(parent, worldPositionStays: false);
+        Fill(root, top);
+        return new ScreenTree(root, ActiveOf(top), _controls, _views);
+    }
+
+    private void Fill(GameObject go, XElement element)
+    {
+        ReadObjectAttributes(go, element);
+        XElement? viewElement = null;
+        foreach (var child in element.Elements())
+        {
+            var kind = child.Name.LocalName;
+            if (kind == ObjectElement)
+            {
+                var childObject = new GameObject(NameOf(child));
+                childObject.transform.SetParent(go.transform, worldPositionStays: false);
+                childObject.SetActive(ActiveOf(child));
+                Fill(childObject, child);
+            }
+            else if (kind == ViewElement)
+            {
+                if (viewElement is not null)
+                {
+                    report.Problem(child, $"'{go.name}' has a second <{ViewElement}>; one view holds all its bindings");
+                    continue;
+                }
+
+                viewElement = child;
+            }
+            else
+            {
+                AddControl(go, child);
+            }
+        }
+
+        if (viewElement is not null)
+        {
+            _views.Add((go.AddComponent<View>(), viewElement));
+        }
+    }
+
+    private void AddControl(GameObject go, XElement element)
+    {
+        var kind = element.Name.LocalName;
+        var type = catalog.Find(kind);
+        if (type is null)
+        {
+            report.Problem(element, $"unknown control <{kind}>");
+        }
+        else if (go.GetComponent(type) is not null)
+        {
+            report.Problem(element, $"'{go.name}' already has a {kind}");
+        }
+        else
+        {
+            _controls.Add((go.AddComponent(type), element));
+        }
+    }
+
+    private void ReadObjectAttributes(GameObject go, XElement element)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        RectLayout.Apply(rect, element, report);
+        foreach (var attribute in element.Attributes())
+        {
+            var name = attribute.Name.LocalName;
+            if (name == LayerAttribute)
+            {
+                ReadLayer(go, attribute);
+            }
+            else if (name is not (NameAttribute or ActiveAttribute) && !RectLayout.Places(name))
+            {
+                report.Problem(attribute, $"<{ObjectElement}> has no attribute '{name}'");
+            }
+        }
+
+        if (element.Attribute(NameAttribute) is null)
+        {
+            report.Problem(element, $"<{ObjectElement}> without a name");
+        }
+    }
+
+    private void ReadLayer(GameObject go, XAttribute attribute)
+    {
+        if (ValueReader.TryInt(attribute.Value, out var layer) && layer is >= 0 and < LayerCount)
+        {
+            go.layer = layer;
+        }
+        else
+        {
+            report.Problem(attribute, $"layer: '{attribute.Value}' is not a layer from 0 to {LayerCount - 1}");
+        }
+    }
+
+    private bool ActiveOf(XElement element)
+    {
+        if (element.Attribute(ActiveAttribute) is not { } attribute)
+        {
+            return true;
+        }
+
+        if (bool.TryParse(attribute.Value, out var active))
+        {
+            return active;
+        }
+
+        report.Problem(attribute, $"active: '{attribute.Value}' is not true or false");
+        return true;
+    }
+
+    private static string NameOf(XElement element) => element.Attribute(NameAttribute)?.Value ?? ObjectElement;
+}
