@@ -32,9 +32,7 @@ internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport repor
             return null;
         }
 
-        var root = new GameObject(NameOf(top));
-        root.SetActive(false);
-        root.transform.SetParent(parent, worldPositionStays: false);
+        var root = CreateObject(top, parent, active: false);
         Fill(root, top);
         return new ScreenTree(root, ActiveOf(top), _controls, _views);
     }
@@ -48,10 +46,7 @@ internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport repor
             var kind = child.Name.LocalName;
             if (kind == ObjectElement)
             {
-                var childObject = new GameObject(NameOf(child));
-                childObject.transform.SetParent(go.transform, worldPositionStays: false);
-                childObject.SetActive(ActiveOf(child));
-                Fill(childObject, child);
+                Fill(CreateObject(child, go.transform, ActiveOf(child)), child);
             }
             else if (kind == ViewElement)
             {
@@ -75,6 +70,18 @@ internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport repor
         }
     }
 
+    /// <summary>
+    /// The rectangle comes before the parent: one added under a parent would take its current position
+    /// as an anchored position measured from the default anchors.
+    /// </summary>
+    private static GameObject CreateObject(XElement element, Transform? parent, bool active)
+    {
+        var go = new GameObject(NameOf(element));
+        go.SetActive(active);
+        go.AddComponent<RectTransform>().SetParent(parent, worldPositionStays: false);
+        return go;
+    }
+
     private void AddControl(GameObject go, XElement element)
     {
         var kind = element.Name.LocalName;
@@ -95,8 +102,7 @@ internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport repor
 
     private void ReadObjectAttributes(GameObject go, XElement element)
     {
-        var rect = go.AddComponent<RectTransform>();
-        RectLayout.Apply(rect, element, report);
+        RectLayout.Apply((RectTransform)go.transform, element, report);
         foreach (var attribute in element.Attributes())
         {
             var name = attribute.Name.LocalName;
