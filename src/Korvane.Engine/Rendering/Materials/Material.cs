@@ -24,6 +24,12 @@ public sealed class Material : EngineObject
         _vectors[ColorProperty] = Color.white;
     }
 
+    /// <summary>A material of the shader with that name (see <see cref="Shader.Find"/>).</summary>
+    public Material(string shaderName)
+        : this(Shader.Find(shaderName))
+    {
+    }
+
     /// <summary>A copy of another material: same shader, property values, keywords and queue.</summary>
     public Material(Material source)
     {

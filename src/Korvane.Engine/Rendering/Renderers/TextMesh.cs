@@ -1,3 +1,5 @@
+using Korvane.Engine.UI;
+
 namespace Korvane.Engine;
 
 /// <summary>
