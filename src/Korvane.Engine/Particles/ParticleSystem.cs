@@ -10,6 +10,8 @@ namespace Korvane.Engine;
 [RequireComponent(typeof(ParticleSystemRenderer))]
 public sealed partial class ParticleSystem : Component
 {
+    private const float CycleEndTolerance = 1e-5f;
+
     private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
     [SerializeField]
@@ -282,7 +284,9 @@ public sealed partial class ParticleSystem : Component
 
             _time = cycleEnd;
             dt -= step;
-            if (_time >= duration)
+
+            // Frame times summed in floats fall a hair short of whole seconds: count that as the cycle's end.
+            if (_time >= duration - CycleEndTolerance)
             {
                 if (_main.loop)
                 {
