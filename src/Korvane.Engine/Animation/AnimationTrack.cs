@@ -20,21 +20,38 @@ public abstract class AnimationTrack
     /// <summary>Writes the value at a time, blended from the current value by a weight in [0, 1].</summary>
     internal abstract void Apply(object target, float time, float weight);
 
-    internal Transform? FindTarget(Transform root) => path.Length == 0 ? root : root.Find(path);
-
-    protected static float EndOf(params AnimationCurve?[] curves)
+    /// <summary>The object at the track's path under the root, inactive ones included; found without allocating, as states are entered often.</summary>
+    internal Transform? FindTarget(Transform root)
     {
-        var end = 0f;
-        foreach (var curve in curves)
+        var current = root;
+        var rest = path.AsSpan();
+        while (rest.Length > 0 && current is not null)
         {
-            if (curve is { length: > 0 })
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            current = ChildNamed(current, part);
+        }
+
+        return current;
+    }
+
+    private static Transform? ChildNamed(Transform parent, ReadOnlySpan<char> childName)
+    {
+        var children = parent.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (childName.SequenceEqual(children[i].name))
             {
-                end = MathF.Max(end, curve[curve.length - 1].time);
+                return children[i];
             }
         }
 
-        return end;
+        return null;
     }
+
+    /// <summary>The time of a curve's last key; 0 without keys.</summary>
+    protected static float EndOf(AnimationCurve? curve) => curve is { length: > 0 } ? curve[curve.length - 1].time : 0f;
 
     protected static float Sample(AnimationCurve? curve, float time, float current, float weight)
     {

@@ -361,9 +361,10 @@ public sealed class Animator : Behaviour
 
     private void ConsumeTriggers(AnimatorStateTransition transition)
     {
-        foreach (var condition in transition.conditions)
+        var conditions = transition.conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _controller!.IndexOfParameter(condition.parameter);
+            var index = _controller!.IndexOfParameter(conditions[i].parameter);
             if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger)
             {
                 _values[index].flag = false;

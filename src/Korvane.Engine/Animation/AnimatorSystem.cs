@@ -10,18 +10,21 @@ internal sealed class AnimatorSystem : IFrameSystem
         get
         {
             var world = World.Current;
-            return world.GetService(() =>
-            {
-                var created = new AnimatorSystem();
-                world.AddSystem(FramePhase.Animation, created);
-                return created;
-            });
+            return world.FindService<AnimatorSystem>() ?? Install(world);
         }
     }
 
     public void Add(Animator animator) => _animators.Add(animator);
 
     public void Remove(Animator animator) => _animators.Remove(animator);
+
+    // Apart from the lookup: a lambda there would allocate its closure on every call.
+    private static AnimatorSystem Install(World world) => world.GetService(() =>
+    {
+        var created = new AnimatorSystem();
+        world.AddSystem(FramePhase.Animation, created);
+        return created;
+    });
 
     public void Step(World world)
     {

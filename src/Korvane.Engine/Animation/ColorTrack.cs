@@ -23,7 +23,7 @@ public sealed class ColorTrack : AnimationTrack
 
     public AnimationCurve? a { get; }
 
-    public override float endTime => EndOf(r, g, b, a);
+    public override float endTime => MathF.Max(MathF.Max(EndOf(r), EndOf(g)), MathF.Max(EndOf(b), EndOf(a)));
 
     /// <summary>A track of the alpha channel only.</summary>
     public static ColorTrack Alpha(string path, AnimationCurve alpha) => new(path, null, null, null, alpha);

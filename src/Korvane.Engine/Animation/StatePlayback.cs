@@ -26,8 +26,10 @@ internal sealed class StatePlayback
             return;
         }
 
-        foreach (var track in clip.tracks)
+        var tracks = clip.tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.FindTarget(root);
             _targets.Add(target is null ? null : track.Bind(target));
         }

@@ -20,7 +20,7 @@ public sealed class TransformTrack : AnimationTrack
 
     public AnimationCurve? z { get; }
 
-    public override float endTime => EndOf(x, y, z);
+    public override float endTime => MathF.Max(EndOf(x), MathF.Max(EndOf(y), EndOf(z)));
 
     internal override object? Bind(Transform target) => target;
 

@@ -10,18 +10,21 @@ internal sealed class ParticleSimulation : IFrameSystem
         get
         {
             var world = World.Current;
-            return world.GetService(() =>
-            {
-                var created = new ParticleSimulation();
-                world.AddSystem(FramePhase.Simulation, created);
-                return created;
-            });
+            return world.FindService<ParticleSimulation>() ?? Install(world);
         }
     }
 
     public void Add(ParticleSystem system) => _systems.Add(system);
 
     public void Remove(ParticleSystem system) => _systems.Remove(system);
+
+    // Apart from the lookup: a lambda there would allocate its closure on every call.
+    private static ParticleSimulation Install(World world) => world.GetService(() =>
+    {
+        var created = new ParticleSimulation();
+        world.AddSystem(FramePhase.Simulation, created);
+        return created;
+    });
 
     public void Step(World world)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvane.Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class RenderWorld : IFrameSystem
     private readonly ComponentRegistry<Renderer> _renderers = new();
     private readonly ComponentRegistry<TrailRenderer> _trails = new();
     private Material? _defaultMaterial;
+    private long[] _sortKeys = [];
 
     private RenderWorld()
     {
@@ -20,12 +23,7 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>The current world's render state.</summary>
     public static RenderWorld current => Of(World.Current);
 
-    public static RenderWorld Of(World world) => world.GetService(() =>
-    {
-        var created = new RenderWorld();
-        world.AddSystem(FramePhase.Simulation, created);
-        return created;
-    });
+    public static RenderWorld Of(World world) => world.FindService<RenderWorld>() ?? Install(world);
 
     public int cameraCount => _cameras.count;
 
@@ -110,7 +108,19 @@ public sealed class RenderWorld : IFrameSystem
             results.Add(new DrawItem(renderer, renderer.sharedMaterial, renderer.GetDrawMatrix(camera), depth, renderer.renderQueue));
         }
 
-        results.Sort(DrawOrder.Instance);
+        var items = CollectionsMarshal.AsSpan(results);
+        if (_sortKeys.Length < items.Length)
+        {
+            _sortKeys = new long[Math.Max(items.Length, _sortKeys.Length * 2)];
+        }
+
+        var keys = _sortKeys.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+        {
+            keys[i] = DrawOrder.KeyOf(items[i]);
+        }
+
+        keys.Sort(items);
     }
 
     public bool IsSeenByAnyCamera(Bounds box)
@@ -125,6 +135,14 @@ public sealed class RenderWorld : IFrameSystem
 
         return false;
     }
+
+    // Apart from the lookup: a lambda there would allocate its closure on every call.
+    private static RenderWorld Install(World world) => world.GetService(() =>
+    {
+        var created = new RenderWorld();
+        world.AddSystem(FramePhase.Simulation, created);
+        return created;
+    });
 
     void IFrameSystem.Step(World world)
     {
