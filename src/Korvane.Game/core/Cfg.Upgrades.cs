@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Binding;
+using Korvane.Game.Craft;
 using Korvane.Game.Screens;
 
 namespace Korvane.Game;
@@ -25,7 +26,7 @@ public static partial class Cfg
             return;
         }
 
-        var arena = Base.instance!;
+        var arena = Base.instance ?? throw MissingSceneComponent(nameof(Base));
         arena.UpdateBullet();
 
         var damageLevel = ViewModel.GetGlobal<int>("zhuDamage" + skin);
@@ -42,6 +43,10 @@ public static partial class Cfg
         bCountPre = _countLevelData[powerBuff ? PLANE_LEVEL_MAX : curPlaneLevel];
         bCount = bCountPre * bCountBase;
 
+        var craft = (PlaneMgr.instance ?? throw MissingSceneComponent(nameof(PlaneMgr))).curPlane
+            ?? throw new InvalidOperationException("The craft manager holds no craft.");
+        craft.anim!.SetBool("super", powerBuff || curPlaneLevel == PLANE_LEVEL_MAX);
+
         // The power buff multiplies damage by 8 at level 0, falling to 2.1 from about level 71 on.
         bDamage = powerBuff ? bDamageBase * (MathF.Max(7f - (gameLevel / 12f), 1.1f) + 1f) : bDamageBase;
         bDelay = stateRate >= 1 ? 1f / (bCountBase + 5f) : 1f / bCountBase;
@@ -52,7 +57,7 @@ public static partial class Cfg
         }
 
         ViewModel.SetGlobal("skinNew" + skin, false);
-        UI.instance!.UpdateSkinsData();
+        (UI.instance ?? throw MissingSceneComponent(nameof(UI))).UpdateSkinsData();
 
         ViewModel.SetGlobal("zhuDamageLv", damageLevel);
         ViewModel.SetGlobal("zhuCountLv", countLevel);
@@ -96,7 +101,7 @@ public static partial class Cfg
         }
 
         ViewModel.SetGlobal("fuNew" + weapon, false);
-        UI.instance!.UpdateWeaponData();
+        (UI.instance ?? throw MissingSceneComponent(nameof(UI))).UpdateWeaponData();
 
         ViewModel.SetGlobal("fuDamageLv", damageLevel);
         ViewModel.SetGlobal("fuCountLv", countLevel);
@@ -147,4 +152,7 @@ public static partial class Cfg
         ViewModel.SetGlobal(key + "Cost", ParseBigInt(costCell));
         ViewModel.SetGlobal(key + "CostText", costCell);
     }
+
+    private static InvalidOperationException MissingSceneComponent(string component) =>
+        new($"The scene has no {component}.");
 }

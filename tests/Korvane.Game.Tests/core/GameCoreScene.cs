@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Korvane.Engine;
 using Korvane.Game.Battle;
+using Korvane.Game.Craft;
+using Plane = Korvane.Game.Craft.Plane;
 using Korvane.Game.Screens;
 
 namespace Korvane.Game.Tests.Core;
@@ -18,7 +20,18 @@ internal sealed class GameCoreScene : IDisposable
         ResetRunState();
         arena = new GameObject("Base", typeof(Base)).GetComponent<Base>()!;
         new GameObject("UI", typeof(UI));
+
+        var craft = new GameObject("Plane", typeof(Plane)).GetComponent<Plane>()!;
+        var craftAnimation = new GameObject("anim");
+        craftAnimation.transform.SetParent(craft.transform, false);
+        craft.anim = craftAnimation.AddComponent<Animator>();
+        craft.anim.runtimeAnimatorController = CraftAnimation();
+        new GameObject("PlaneMgr", typeof(PlaneMgr)).GetComponent<PlaneMgr>()!._curPlane = craft;
+        this.craft = craft;
     }
+
+    /// <summary>The craft in the scene, as the craft manager holds it.</summary>
+    public Plane craft { get; }
 
     public HeadlessHost host { get; }
 
@@ -49,6 +62,13 @@ internal sealed class GameCoreScene : IDisposable
         string.Concat(Enumerable.Repeat(string.Concat(Enumerable.Repeat("0\t", Cfg.BUG_COUNT)) + life + "\n", lines));
 
     public void Dispose() => host.Dispose();
+
+    private static AnimatorController CraftAnimation()
+    {
+        var controller = new AnimatorController();
+        controller.AddParameter("super", AnimatorControllerParameterType.Bool);
+        return controller;
+    }
 
     private static void ResetRunState()
     {

@@ -75,6 +75,23 @@ public class UpgradeFormulaTests
         Assert.Equal(1200f, Cfg.bDamage);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(5, 0, false)]
+    [InlineData(6, 0, true)]
+    [InlineData(0, 1, true)]
+    public void The_craft_looks_super_at_full_power_or_under_the_power_buff(int powerLevel, int powerBuffs, bool super)
+    {
+        using var scene = SkinScene();
+        scene.craft.anim!.SetBool("super", !super);
+        Cfg.curPlaneLevel = powerLevel;
+        Cfg.statePower = powerBuffs;
+
+        Cfg.updatePlane(updateUI: false);
+
+        Assert.Equal(super, scene.craft.anim.GetBool("super"));
+    }
+
     [Fact]
     public void The_fire_rate_buff_adds_five_volleys_per_second()
     {
