@@ -26,8 +26,6 @@ public class EffectLink : Behaviour
     /// <summary>How long a removed beam stays before it is destroyed, so its particles can fade.</summary>
     protected float _effectLife = 0.5f;
 
-    public int linkCount => _targets.Count;
-
     /// <summary>Links a target unless it is this link's own parent object, is linked already, or is refused.</summary>
     public void AddLink(GameObject target)
     {

@@ -19,14 +19,12 @@ public sealed class Rate
         this.values = values ?? [];
         this.weights = weights ?? [];
         max = 0f;
-        if (values is null)
+        if (values is not null)
         {
-            return;
-        }
-
-        foreach (var weight in this.weights)
-        {
-            max += weight;
+            foreach (var weight in this.weights)
+            {
+                max += weight;
+            }
         }
     }
 
