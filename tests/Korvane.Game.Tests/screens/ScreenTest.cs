@@ -32,7 +32,12 @@ public abstract class ScreenTest : BindingTest
     {
         private readonly Dictionary<string, Sprite> _sprites = names.ToDictionary(
             static n => n,
-            static n => new Sprite(n, new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f, 0.5f)) { name = n });
+            static n =>
+            {
+                var sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
+                sprite.name = n;
+                return sprite;
+            });
 
         public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
     }
