@@ -31,6 +31,7 @@ IScenario[] scenarios =
     new EmptyScene(),
     new BusyScene(),
     new EffectsScene(),
+    new ScreenValues(),
 ];
 
 Console.WriteLine($"Korvane frame benchmark: {warmup} warm-up frames, {frames} measured frames per scenario");
