@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvane.Engine;
 using Korvane.Engine.UI;
 using Korvane.Game.Screens.Files;
@@ -58,5 +59,5 @@ public sealed class ScreenOperations
 
     public void OnDropdownLanguage() => calls.Add("OnDropdownLanguage");
 
-    public void OnScroll(Vector2 position) => calls.Add($"OnScroll {position.y}");
+    public void OnScroll(Vector2 position) => calls.Add("OnScroll " + position.y.ToString(CultureInfo.InvariantCulture));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Xml.Linq;
 using Korvane.Engine;
@@ -83,7 +84,7 @@ internal sealed class OperationWiring(object? handler, LoadReport report)
             if (parameters.Length == 1 && ConstantFits(constant, parameters[0].ParameterType))
             {
                 var type = parameters[0].ParameterType;
-                var value = Convert.ChangeType(constant, type, System.Globalization.CultureInfo.InvariantCulture);
+                var value = Convert.ChangeType(constant, type, CultureInfo.InvariantCulture);
                 var bound = (Action)Generic(nameof(WithConstant), type).Invoke(null, [Operation(method, type), value])!;
                 AddPlain(member.GetValue(control)!, bound);
                 return true;
