@@ -47,7 +47,7 @@ internal sealed class OperationWiring(object? handler, LoadReport report)
             : TryHook(control, member, methods);
         if (!hooked)
         {
-            var given = call.constant is null ? "nothing, the event's value or the pressed object" : $"the constant {call.constant}";
+            var given = call.constant is null ? "nothing, the event's value or the pressed object" : string.Create(CultureInfo.InvariantCulture, $"the constant {call.constant}");
             report.Problem(attribute, $"{member.name}: {handler.GetType().Name}.{call.name} cannot be called with {given}");
         }
     }
