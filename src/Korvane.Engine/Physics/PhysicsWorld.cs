@@ -1,0 +1,93 @@
+namespace Korvane.Engine;
+
+/// <summary>
+/// The contacts of one world. Each physics step places every switched-on collider, finds the pairs
+/// whose shapes overlap and whose layers touch, and delivers enter / stay / exit before <c>Start</c>
+/// and <c>Update</c> of the frame. Rules for a pair: colliders on the same object, or belonging to the
+/// same body, never touch; a trigger touches any collider; two solid colliders touch only when at
+/// least one of them belongs to a <see cref="Rigidbody"/>, and they report the start of the collision.
+/// Physics follows game time: while the time scale is 0 no step runs, so nothing enters or exits
+/// until the game goes on.
+/// </summary>
+internal sealed class PhysicsWorld : IFrameSystem
+{
+    private readonly SweepAndPrune _broadPhase = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly ContactDispatcher _dispatcher = new();
+    private readonly List<(Collider, Collider)> _candidates = [];
+
+    public LayerCollisionMatrix layers { get; } = new();
+
+    /// <summary>The number of contacts held after the last step (for diagnostics and the benchmark).</summary>
+    public int contactCount => _contacts.count;
+
+    public static PhysicsWorld Of(World world) => world.GetService(() =>
+    {
+        var physics = new PhysicsWorld();
+        world.AddSystem(FramePhase.Physics, physics);
+        return physics;
+    });
+
+    public void Register(Collider collider)
+    {
+        if (!collider.isListed)
+        {
+            collider.isListed = true;
+            _broadPhase.Add(collider);
+        }
+    }
+
+    public void Step(World world)
+    {
+        if (world.time.deltaTime <= 0f)
+        {
+            return;
+        }
+
+        _broadPhase.Prune();
+        var colliders = _broadPhase.colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].Refresh();
+        }
+
+        _candidates.Clear();
+        _broadPhase.FindCandidates(_candidates);
+        _contacts.BeginStep();
+        foreach (var (first, second) in _candidates)
+        {
+            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.Test(first.shape, second.shape))
+            {
+                _contacts.Touch(first, second, isTrigger);
+            }
+        }
+
+        _candidates.Clear();
+        _contacts.EndStep();
+        _dispatcher.Deliver(_contacts.events);
+        _contacts.Recycle();
+    }
+
+    private bool CanTouch(Collider first, Collider second, out bool isTrigger)
+    {
+        isTrigger = first.isTrigger || second.isTrigger;
+        var firstObject = first.gameObject;
+        var secondObject = second.gameObject;
+        if (ReferenceEquals(firstObject, secondObject))
+        {
+            return false;
+        }
+
+        if (first.body is not null && ReferenceEquals(first.body, second.body))
+        {
+            return false;
+        }
+
+        if (!layers.Touches(firstObject.layer, secondObject.layer))
+        {
+            return false;
+        }
+
+        return isTrigger || first.body is not null || second.body is not null;
+    }
+}

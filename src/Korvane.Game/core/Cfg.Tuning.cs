@@ -1,0 +1,55 @@
+namespace Korvane.Game;
+
+/// <summary>
+/// Tuning values of the game. The defaults here are what ships; the cloud configuration may override
+/// the values marked as overridable at launch.
+/// </summary>
+public static partial class Cfg
+{
+    /// <summary>Configuration version, stored in the settings and reported to analytics.</summary>
+    public static string version = "1.19";
+
+    // Overridable by the cloud configuration.
+    public static bool enablePropWeapon = true;
+    public static bool enablePurchase = true;
+    public static int interstitialLevel = 7;
+    public static int interstitialX = 1;
+    public static int interstitialY;
+    public static float interstitialMinTime = 30f;
+    public static float difficultyRate = 0.75f;
+    public static float recommendPowerRate = 0.003f;
+    public static float bossLifeRate = 8f;
+    public static float enemyLifeRate = 3f;
+    public static float enemyLifeMinRate = 2f;
+    public static float enemyLifeMaxRate = 12f;
+
+    /// <summary>Design units of sprites and effects to arena units.</summary>
+    public static float Scale2Dto3D = 0.008f;
+
+    /// <summary>Number of bug types; also the cell of the level life in a <c>dbBug</c> line.</summary>
+    public const int BUG_COUNT = 16;
+    public const int PLANE_COUNT = 9;
+    public const int WEAPON_COUNT = 9;
+    public const int PLANE_LEVEL_MAX = 6;
+
+    /// <summary>Level at which each sub-weapon becomes available.</summary>
+    public static readonly int[] fuLockLevel = [5, 20, 40, 60, 80, 100, 120, 140, 180];
+
+    public static bool enableGuidePlay;
+    public static bool enableGuide1 = true;
+
+    /// <summary>Big-number suffixes; the index is the power of 1000.</summary>
+    public static readonly string[] digits = ["", "K", "M", "B", "T", "P", "E", "Z", "Y", "S"];
+
+    /// <summary>Main-gun bullets per volley by craft power level 0 to 6.</summary>
+    internal static readonly float[] _countLevelData = [1f, 3f, 5f, 7f, 9f, 11f, 13f];
+
+    /// <summary>Damage-per-second factor by craft power level 0 to 6.</summary>
+    internal static readonly float[] _countLevelDamageRate = [1f, 1.5f, 2f, 2.4f, 2.7f, 3f, 3.2f];
+
+    /// <summary>First <c>dbBullet</c> cell of each sub-weapon's block.</summary>
+    internal static readonly int[] _weaponsDataIndex = [9, 13, 17, 23, 29, 35, 41, 47, 53];
+
+    /// <summary>Block layout of each sub-weapon: 0 four cells, 1 six cells.</summary>
+    internal static readonly int[] _weaponsDataType = [0, 0, 1, 1, 1, 1, 1, 1, 0];
+}
