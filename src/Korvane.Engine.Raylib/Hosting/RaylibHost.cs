@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
     private readonly WindowOptions _options;
     private readonly GameScreen _screen;
     private readonly GlyphAtlas _glyphs;
+    private readonly RaylibAudioOutput _audio;
     private readonly WindowStateWatcher _windowState = new();
 
     public RaylibHost(WindowOptions options)
@@ -37,7 +38,8 @@ public sealed class RaylibHost : IDisposable
         SetTargetFPS(options.targetFrameRate);
         _screen = new GameScreen(options.screenWidth, options.screenHeight, options.fixedScreen);
         _glyphs = new GlyphAtlas(FontChain.FromSystem());
-        backend = new RaylibBackend(_screen, new FrameRenderer(_screen));
+        _audio = new RaylibAudioOutput();
+        backend = new RaylibBackend(_screen, new FrameRenderer(_screen), _audio);
         world = new World(backend);
         World.Current = world;
     }
@@ -75,6 +77,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        _audio.Dispose();
         _glyphs.Dispose();
         _screen.Dispose();
         CloseWindow();
