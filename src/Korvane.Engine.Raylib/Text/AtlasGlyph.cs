@@ -4,6 +4,6 @@ namespace Korvane.Engine.Raylib;
 
 /// <summary>
 /// Where a glyph sits in the atlas texture and how it stands on the line, in pixels at
-/// <see cref="GlyphAtlas.PixelSize"/>: its offset from the pen at the line's top, and the pen's advance.
+/// <see cref="GlyphAtlas.PixelSize"/>: its offset from the pen on the baseline (y down), and the pen's advance.
 /// </summary>
 public readonly record struct AtlasGlyph(Rectangle source, int offsetX, int offsetY, int advance);

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Korvane.Engine.Raylib;
 
 /// <summary>
@@ -50,7 +48,7 @@ public sealed class CharacterMap
     /// <summary>Reads the map of a single font file; a collection (.ttc) or a file without a Unicode map is refused.</summary>
     public static CharacterMap Read(ReadOnlySpan<byte> font)
     {
-        var cmap = FindTable(font, "cmap");
+        var cmap = FontTables.Find(font, "cmap");
         var subtableCount = U16(cmap, 2);
         var best = -1;
         var bestRank = 0;
@@ -80,26 +78,6 @@ public sealed class CharacterMap
     {
         var unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
         return !unicode ? 0 : format switch { 12 => 2, 4 => 1, _ => 0 };
-    }
-
-    private static ReadOnlySpan<byte> FindTable(ReadOnlySpan<byte> font, string tag)
-    {
-        if (font.Length < 12 || font[..4].SequenceEqual("ttcf"u8))
-        {
-            throw new InvalidDataException("not a single TrueType or OpenType font");
-        }
-
-        var tableCount = U16(font, 4);
-        for (var i = 0; i < tableCount; i++)
-        {
-            var record = font[(12 + (i * 16))..];
-            if (record[0] == tag[0] && record[1] == tag[1] && record[2] == tag[2] && record[3] == tag[3])
-            {
-                return font[(int)U32(record, 8)..];
-            }
-        }
-
-        throw new InvalidDataException($"the font has no '{tag}' table");
     }
 
     private static List<(int, int)> ReadSegmentedCoverage(ReadOnlySpan<byte> table)
@@ -175,7 +153,7 @@ public sealed class CharacterMap
         return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
     }
 
-    private static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data[at..]);
+    private static int U16(ReadOnlySpan<byte> data, int at) => FontTables.U16(data, at);
 
-    private static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data[at..]);
+    private static uint U32(ReadOnlySpan<byte> data, int at) => FontTables.U32(data, at);
 }

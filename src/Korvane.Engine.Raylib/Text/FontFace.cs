@@ -1,13 +1,14 @@
 namespace Korvane.Engine.Raylib;
 
-/// <summary>One font file of the fallback chain: its bytes (handed to the rasterizer) and its character map.</summary>
+/// <summary>One font file of the fallback chain: its bytes (handed to the rasterizer), its character map and its heights.</summary>
 public sealed class FontFace
 {
-    private FontFace(string path, byte[] data, CharacterMap characters)
+    private FontFace(string path, byte[] data, CharacterMap characters, VerticalMetrics vertical)
     {
         this.path = path;
         this.data = data;
         this.characters = characters;
+        this.vertical = vertical;
     }
 
     public string path { get; }
@@ -15,6 +16,8 @@ public sealed class FontFace
     public byte[] data { get; }
 
     public CharacterMap characters { get; }
+
+    public VerticalMetrics vertical { get; }
 
     public bool HasGlyph(int codepoint) => characters.Contains(codepoint);
 
@@ -25,7 +28,7 @@ public sealed class FontFace
         {
             var data = File.ReadAllBytes(path);
             problem = null;
-            return new FontFace(path, data, CharacterMap.Read(data));
+            return new FontFace(path, data, CharacterMap.Read(data), VerticalMetrics.Read(data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {

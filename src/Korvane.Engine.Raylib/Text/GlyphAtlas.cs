@@ -4,13 +4,13 @@ using static Raylib_cs.Raylib;
 namespace Korvane.Engine.Raylib;
 
 /// <summary>
-/// The glyphs of the characters in use, rasterized once each at <see cref="PixelSize"/> by the font of
-/// the chain that has them, and packed into one texture. A character seen for the first time joins at
+/// The glyphs of the characters in use, rasterized once each by the font of the chain that has them,
+/// every font scaled to the same em of <see cref="PixelSize"/> pixels, and packed into one texture. A character seen for the first time joins at
 /// the next <see cref="Refresh"/>, which repacks the texture; drawing at other sizes scales the glyphs.
 /// </summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
-    /// <summary>The size the glyphs are rasterized at: big enough for titles, mipmapped for small print.</summary>
+    /// <summary>The em size the glyphs are rasterized at: big enough for titles, mipmapped for small print.</summary>
     public const int PixelSize = 64;
 
     private const int Padding = 4;
@@ -117,7 +117,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         fixed (byte* data = face.data)
         fixed (int* chars = codepoints)
         {
-            glyphs = LoadFontData(data, face.data.Length, PixelSize, chars, codepoints.Length, FontType.Default);
+            glyphs = LoadFontData(data, face.data.Length, face.vertical.RasterSizeFor(PixelSize), chars, codepoints.Length, FontType.Default);
         }
 
         if (glyphs == null)
@@ -126,10 +126,14 @@ public sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
-        // The glyph images move into the atlas's keeping; only the array raylib allocated is freed.
+        // The glyph images move into the atlas's keeping; only the array raylib allocated is freed. The
+        // rasterizer measures from the font's own ascender: the atlas measures from the baseline.
+        var ascender = face.vertical.AscenderPixels(PixelSize);
         for (var i = 0; i < codepoints.Length; i++)
         {
-            _rasterized[codepoints[i]] = glyphs[i];
+            var glyph = glyphs[i];
+            glyph.OffsetY -= ascender;
+            _rasterized[codepoints[i]] = glyph;
             _pending.Remove(codepoints[i]);
         }
 
