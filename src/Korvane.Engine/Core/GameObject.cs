@@ -178,6 +178,13 @@ public sealed class GameObject : EngineObject
         return [.. list];
     }
 
+    /// <summary>Replaces the content of <paramref name="results"/> with this object's components of type T.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        CollectOwn(results);
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy)

@@ -393,9 +393,10 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Tells the components of the moved object, then those of everything below it.</summary>
     private void NotifyParentChange(bool before)
     {
-        foreach (var component in gameObject.components)
+        foreach (var component in gameObject.components.ToArray())
         {
             try
             {
@@ -412,6 +413,11 @@ public class Transform : Component
             {
                 Debug.LogException(e);
             }
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.NotifyParentChange(before);
         }
     }
 

@@ -92,6 +92,22 @@ public class TransformTests
         Assert.Equal(["before", "after", "disable"], watcher.journal);
     }
 
+    [Fact]
+    public void Components_below_a_moved_object_hear_of_the_move_too()
+    {
+        using var host = new HeadlessHost();
+        var moved = new GameObject("moved");
+        var child = new GameObject("child");
+        child.transform.SetParent(moved.transform);
+        var top = moved.AddComponent<ParentWatcher>();
+        var below = child.AddComponent<ParentWatcher>();
+
+        moved.transform.SetParent(new GameObject("elsewhere").transform);
+
+        Assert.Equal(["before", "after"], top.journal);
+        Assert.Equal(["before", "after"], below.journal);
+    }
+
     private sealed class ParentWatcher : Behaviour
     {
         public readonly List<string> journal = [];

@@ -1,0 +1,50 @@
+namespace Korvane.Engine.UI;
+
+/// <summary>
+/// A list of handlers that receive one value (a new position, a chosen index, the pressed object).
+/// Copied like <see cref="UIEvent"/>.
+/// </summary>
+[Serializable]
+public class UIEvent<T>
+{
+    [SerializeField]
+    private List<Action<T>> _listeners = [];
+
+    private Action<T>[] _snapshot = [];
+    private bool _changed = true;
+
+    public int listenerCount => _listeners.Count;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
+        _changed = true;
+    }
+
+    public void RemoveListener(Action<T> listener)
+    {
+        _listeners.Remove(listener);
+        _changed = true;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _changed = true;
+    }
+
+    public void Invoke(T value)
+    {
+        if (_changed || _snapshot.Length != _listeners.Count)
+        {
+            _snapshot = [.. _listeners];
+            _changed = false;
+        }
+
+        foreach (var listener in _snapshot)
+        {
+            listener(value);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+namespace Korvane.Engine.UI;
+
+/// <summary>
+/// A sprite (or a plain colour without one) drawn over the control's rectangle, tinted by the colour;
+/// a filled image shows only a part of it. Texture coordinates run 0 to 1 across the sprite's region.
+/// </summary>
+public sealed class Image : Graphic
+{
+    [SerializeField]
+    private Sprite? _sprite;
+
+    [SerializeField]
+    private ImageType _type;
+
+    [SerializeField]
+    private FillMethod _fillMethod = FillMethod.Radial360;
+
+    [SerializeField]
+    private float _fillAmount = 1f;
+
+    [SerializeField]
+    private int _fillOrigin;
+
+    [SerializeField]
+    private bool _fillClockwise = true;
+
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set => Set(ref _sprite, value);
+    }
+
+    public ImageType type
+    {
+        get => _type;
+        set => Set(ref _type, value);
+    }
+
+    public FillMethod fillMethod
+    {
+        get => _fillMethod;
+        set => Set(ref _fillMethod, value);
+    }
+
+    /// <summary>The part shown, 0 to 1 (values outside are clamped); only for <see cref="ImageType.Filled"/>.</summary>
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => Set(ref _fillAmount, Mathf.Clamp01(value));
+    }
+
+    /// <summary>Where the fill starts; the meaning per method is given on <see cref="FillMethod"/>.</summary>
+    public int fillOrigin
+    {
+        get => _fillOrigin;
+        set => Set(ref _fillOrigin, value);
+    }
+
+    /// <summary>Whether radial fills turn clockwise from their origin.</summary>
+    public bool fillClockwise
+    {
+        get => _fillClockwise;
+        set => Set(ref _fillClockwise, value);
+    }
+
+    public override object? mainTexture => _sprite?.texture;
+
+    protected override void OnPopulateMesh(VertexHelper vh, Rect r)
+    {
+        if (_type == ImageType.Simple || (_fillAmount >= 1f && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical))
+        {
+            AddBand(vh, r, r);
+            return;
+        }
+
+        if (_fillAmount <= 0f)
+        {
+            return;
+        }
+
+        switch (_fillMethod)
+        {
+            case FillMethod.Horizontal:
+                var width = r.width * _fillAmount;
+                AddBand(vh, r, _fillOrigin == 1 ? new Rect(r.xMax - width, r.y, width, r.height) : new Rect(r.x, r.y, width, r.height));
+                break;
+            case FillMethod.Vertical:
+                var height = r.height * _fillAmount;
+                AddBand(vh, r, _fillOrigin == 1 ? new Rect(r.x, r.yMax - height, r.width, height) : new Rect(r.x, r.y, r.width, height));
+                break;
+            default:
+                RadialFill.Build(vh, r, _fillMethod, _fillOrigin, _fillAmount, _fillClockwise, color);
+                break;
+        }
+    }
+
+    private void AddBand(VertexHelper vh, Rect full, Rect part)
+    {
+        var c = color;
+        vh.AddQuad(
+            Corner(full, part.xMin, part.yMin, c),
+            Corner(full, part.xMin, part.yMax, c),
+            Corner(full, part.xMax, part.yMax, c),
+            Corner(full, part.xMax, part.yMin, c));
+    }
+
+    private static UIVertex Corner(Rect full, float x, float y, Color c) =>
+        new(new Vector3(x, y, 0f), c, RadialFill.UV(full, x, y));
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            SetVerticesDirty();
+        }
+    }
+}
