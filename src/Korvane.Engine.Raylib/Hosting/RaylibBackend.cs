@@ -1,43 +1,67 @@
+using System.Text;
+using Korvane.Engine.UI;
+
 namespace Korvane.Engine.Raylib;
 
 /// <summary>
 /// The world's view of the desktop window: its screen, its input, the drawing of each frame, and the
-/// optional capabilities the engine looks for on a backend (sound output).
+/// optional capabilities the engine looks for on a backend (text measures, sound output). It owns
+/// what lives as long as the window: the game screen, the glyph atlas, the renderers and the sound device.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IAudioOutput
+public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IDisposable
 {
-    private readonly GameScreen _screen;
     private readonly InputPoller _input;
     private readonly FrameRenderer _renderer;
-    private readonly RaylibAudioOutput _audio;
 
-    public RaylibBackend(GameScreen screen, FrameRenderer renderer, RaylibAudioOutput audio)
+    public RaylibBackend(WindowOptions options)
     {
-        _screen = screen;
+        screen = new GameScreen(options.screenWidth, options.screenHeight, options.fixedScreen);
+        glyphs = new GlyphAtlas(FontChain.FromSystem());
+        text = new TextPainter(glyphs);
+        audio = new RaylibAudioOutput();
         _input = new InputPoller(screen);
-        _renderer = renderer;
-        _audio = audio;
+        _renderer = new FrameRenderer(screen, text);
     }
 
-    public int screenWidth => _screen.width;
+    public GameScreen screen { get; }
 
-    public int screenHeight => _screen.height;
+    public GlyphAtlas glyphs { get; }
+
+    public TextPainter text { get; }
+
+    public RaylibAudioOutput audio { get; }
+
+    public int screenWidth => screen.width;
+
+    public int screenHeight => screen.height;
 
     public void PollInput(InputState state) => _input.Poll(state);
 
     public void Present(World world)
     {
-        _audio.Update();
+        audio.Update();
         _renderer.Render(world);
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop) => _audio.Play(clip, volume, pitch, loop);
+    public float GetAdvance(Rune character, int fontSize) => text.Advance(character, fontSize);
 
-    public void Stop(int voice) => _audio.Stop(voice);
+    public float GetLineHeight(int fontSize) => text.LineHeight(fontSize);
 
-    public void SetVolume(int voice, float volume) => _audio.SetVolume(voice, volume);
+    public int Play(AudioClip clip, float volume, float pitch, bool loop) => audio.Play(clip, volume, pitch, loop);
 
-    public void SetPaused(int voice, bool paused) => _audio.SetPaused(voice, paused);
+    public void Stop(int voice) => audio.Stop(voice);
 
-    public float GetPosition(int voice) => _audio.GetPosition(voice);
+    public void SetVolume(int voice, float volume) => audio.SetVolume(voice, volume);
+
+    public void SetPaused(int voice, bool paused) => audio.SetPaused(voice, paused);
+
+    public float GetPosition(int voice) => audio.GetPosition(voice);
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        _renderer.Dispose();
+        glyphs.Dispose();
+        screen.Dispose();
+    }
 }

@@ -12,9 +12,6 @@ namespace Korvane.Engine.Raylib;
 public sealed class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
-    private readonly GameScreen _screen;
-    private readonly GlyphAtlas _glyphs;
-    private readonly RaylibAudioOutput _audio;
     private readonly WindowStateWatcher _windowState = new();
 
     public RaylibHost(WindowOptions options)
@@ -36,10 +33,7 @@ public sealed class RaylibHost : IDisposable
         SizeWindow(options);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.targetFrameRate);
-        _screen = new GameScreen(options.screenWidth, options.screenHeight, options.fixedScreen);
-        _glyphs = new GlyphAtlas(FontChain.FromSystem());
-        _audio = new RaylibAudioOutput();
-        backend = new RaylibBackend(_screen, new FrameRenderer(_screen), _audio);
+        backend = new RaylibBackend(options);
         world = new World(backend);
         World.Current = world;
     }
@@ -50,8 +44,6 @@ public sealed class RaylibHost : IDisposable
 
     public FrameStats stats { get; } = new();
 
-    public GlyphAtlas glyphs => _glyphs;
-
     public void Run()
     {
         var clock = Stopwatch.StartNew();
@@ -59,7 +51,7 @@ public sealed class RaylibHost : IDisposable
         while (!WindowShouldClose() && !world.quitRequested && !(stats.frames >= _options.frameLimit))
         {
             WindowShortcuts.Handle();
-            _screen.FollowWindow();
+            backend.screen.FollowWindow();
             _windowState.Update(world);
             var now = clock.Elapsed.TotalSeconds;
             world.Step(now - last);
@@ -71,15 +63,13 @@ public sealed class RaylibHost : IDisposable
         Debug.Log($"Window closed after {stats}");
         if (_options.screenshotPath is { } path)
         {
-            _screen.SaveScreenshot(path);
+            backend.screen.SaveScreenshot(path);
         }
     }
 
     public void Dispose()
     {
-        _audio.Dispose();
-        _glyphs.Dispose();
-        _screen.Dispose();
+        backend.Dispose();
         CloseWindow();
     }
 

@@ -42,21 +42,32 @@ public sealed class TextPainter
     /// <summary>
     /// Draws one character into its cell, given by the cell's corners in drawing space (top-left,
     /// bottom-left, bottom-right, top-right as the text reads): any position, size, rotation or 3D pose.
+    /// <paramref name="fontSize"/>, <paramref name="cellWidth"/> and <paramref name="cellHeight"/> are
+    /// in the cell's own units; the em box is centred in the cell's height.
     /// </summary>
-    public void DrawGlyph(Rune character, NVector3 topLeft, NVector3 bottomLeft, NVector3 bottomRight, NVector3 topRight, RlColor color)
+    public void DrawGlyph(
+        Rune character,
+        float fontSize,
+        float cellWidth,
+        float cellHeight,
+        NVector3 topLeft,
+        NVector3 bottomLeft,
+        NVector3 bottomRight,
+        NVector3 topRight,
+        RlColor color)
     {
-        if (Rune.IsWhiteSpace(character) || !_atlas.TryGet(character.Value, out var glyph) || glyph.advance <= 0)
+        if (Rune.IsWhiteSpace(character) || cellWidth <= 0f || cellHeight <= 0f || !_atlas.TryGet(character.Value, out var glyph))
         {
             return;
         }
 
-        // The glyph's box as fractions of the cell (x across, y down from the top).
-        var cellHeight = GlyphAtlas.PixelSize * LineSpacing;
-        var baseline = ((cellHeight - GlyphAtlas.PixelSize) / 2f) + (GlyphAtlas.PixelSize * Ascent);
-        var x0 = glyph.offsetX / (float)glyph.advance;
-        var x1 = (glyph.offsetX + glyph.source.Width) / glyph.advance;
-        var y0 = (baseline + glyph.offsetY) / cellHeight;
-        var y1 = (baseline + glyph.offsetY + glyph.source.Height) / cellHeight;
+        // The glyph's box in cell units (x across, y down from the cell's top), then as fractions of the cell.
+        var scale = fontSize / GlyphAtlas.PixelSize;
+        var baseline = ((cellHeight - fontSize) / 2f) + (fontSize * Ascent);
+        var x0 = glyph.offsetX * scale / cellWidth;
+        var x1 = (glyph.offsetX + glyph.source.Width) * scale / cellWidth;
+        var y0 = (baseline + (glyph.offsetY * scale)) / cellHeight;
+        var y1 = (baseline + ((glyph.offsetY + glyph.source.Height) * scale)) / cellHeight;
         NVector3 At(float x, float y) =>
             NVector3.Lerp(NVector3.Lerp(topLeft, topRight, x), NVector3.Lerp(bottomLeft, bottomRight, x), y);
 
@@ -86,6 +97,9 @@ public sealed class TextPainter
             var advance = Advance(rune, fontSize);
             DrawGlyph(
                 rune,
+                fontSize,
+                advance,
+                height,
                 new NVector3(x, y, 0f),
                 new NVector3(x, y + height, 0f),
                 new NVector3(x + advance, y + height, 0f),

@@ -7,7 +7,5 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    public static void Build(Scene scene)
-    {
-    }
+    public static void Build(Scene scene) => GalleryScreen.Build();
 }
