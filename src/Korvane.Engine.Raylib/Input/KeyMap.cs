@@ -36,14 +36,19 @@ public static class KeyMap
             (KeyCode.RightAlt, KeyboardKey.RightAlt),
             (KeyCode.Minus, KeyboardKey.Minus),
             (KeyCode.Equals, KeyboardKey.Equal),
+
+            // Plus has no key of its own on most layouts: it is the shifted '=' key.
+            (KeyCode.Plus, KeyboardKey.Equal),
             (KeyCode.KeypadPlus, KeyboardKey.KpAdd),
             (KeyCode.KeypadMinus, KeyboardKey.KpSubtract),
+            (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
         };
 
-        // The digit, letter and function keys run in the same order in both enumerations.
+        // The digit, keypad digit, letter and function keys run in the same order in both enumerations.
         for (var i = 0; i <= 9; i++)
         {
             pairs.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+            pairs.Add((KeyCode.Keypad0 + i, KeyboardKey.Kp0 + i));
         }
 
         for (var i = 0; i < 26; i++)

@@ -17,6 +17,11 @@ public static class GalleryScreen
     public static void Build()
     {
         var canvas = UIBuilder.Canvas("Canvas");
+        var music = canvas.gameObject.AddComponent<AudioSource>();
+        music.clip = GallerySounds.Loop();
+        music.loop = true;
+        music.volume = 0.4f;
+        music.Play();
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
         UIBuilder.Label(UIBuilder.Rect("Title", canvas.transform, top, new Vector2(0f, -70f), new Vector2(1000f, 110f)), GalleryTexts.Title, 72, Ink, TextAnchor.MiddleCenter);
@@ -60,9 +65,14 @@ public static class GalleryScreen
     {
         var image = UIBuilder.Panel("Button", canvas, new Vector2(0.5f, 0f), new Vector2(-270f, 540f), new Vector2(440f, 130f), Accent);
         var label = UIBuilder.Label(image.transform, "Press me: 0", 44, Color.black, TextAnchor.MiddleCenter);
+        var sound = image.gameObject.AddComponent<AudioSource>();
+        var click = GallerySounds.Click();
         var clicks = 0;
         image.gameObject.AddComponent<Button>().onClick.AddListener(() =>
-            label.text = "Press me: " + (++clicks).ToString(CultureInfo.InvariantCulture));
+        {
+            label.text = "Press me: " + (++clicks).ToString(CultureInfo.InvariantCulture);
+            sound.PlayOneShot(click);
+        });
     }
 
     private static void BuildScrollView(Transform canvas)
