@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Korvane.Engine.Raylib;
 
 /// <summary>The shaders of the screen controls' shader names; the default one is raylib's own.</summary>
-public sealed unsafe class UIShaderLibrary : IDisposable
+public sealed class UIShaderLibrary : IDisposable
 {
     private const string GrayscaleFragment = """
         #version 330
@@ -24,14 +24,7 @@ public sealed unsafe class UIShaderLibrary : IDisposable
 
     private readonly Shader _grayscale;
 
-    public UIShaderLibrary()
-    {
-        var source = System.Text.Encoding.UTF8.GetBytes(GrayscaleFragment + "\0");
-        fixed (byte* fragment = source)
-        {
-            _grayscale = LoadShaderFromMemory(null, (sbyte*)fragment);
-        }
-    }
+    public UIShaderLibrary() => _grayscale = FragmentShader.Load(GrayscaleFragment);
 
     /// <summary>The shader for a control's material, or null for raylib's default one.</summary>
     public Shader? For(Material? material) =>
