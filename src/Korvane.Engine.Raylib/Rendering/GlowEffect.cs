@@ -2,6 +2,8 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using NVector2 = System.Numerics.Vector2;
 using RlColor = Raylib_cs.Color;
+using RlTexture2D = Raylib_cs.Texture2D;
+using RlShader = Raylib_cs.Shader;
 
 namespace Korvane.Engine.Raylib;
 
@@ -47,8 +49,8 @@ public sealed class GlowEffect : IDisposable
         }
         """;
 
-    private readonly Shader _brightPass;
-    private readonly Shader _blur;
+    private readonly RlShader _brightPass;
+    private readonly RlShader _blur;
     private readonly int _blurStep;
     private RenderTexture2D _bright;
     private RenderTexture2D _blurred;
@@ -93,7 +95,7 @@ public sealed class GlowEffect : IDisposable
         UnloadShader(_blur);
     }
 
-    private static void Pass(Texture2D source, RenderTexture2D target, Shader shader)
+    private static void Pass(RlTexture2D source, RenderTexture2D target, RlShader shader)
     {
         BeginTextureMode(target);
         ClearBackground(RlColor.Black);

@@ -1,6 +1,7 @@
 using Korvane.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlShader = Raylib_cs.Shader;
 
 namespace Korvane.Engine.Raylib;
 
@@ -22,12 +23,12 @@ public sealed class UIShaderLibrary : IDisposable
         }
         """;
 
-    private readonly Shader _grayscale;
+    private readonly RlShader _grayscale;
 
     public UIShaderLibrary() => _grayscale = FragmentShader.Load(GrayscaleFragment);
 
     /// <summary>The shader for a control's material, or null for raylib's default one.</summary>
-    public Shader? For(Material? material) =>
+    public RlShader? For(Material? material) =>
         material is not null && material.shaderName == UIShaders.Grayscale ? _grayscale : null;
 
     public void Dispose() => UnloadShader(_grayscale);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlTexture2D = Raylib_cs.Texture2D;
 
 namespace Korvane.Engine.Raylib;
 
@@ -21,7 +22,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private readonly HashSet<int> _pending = [];
     private readonly HashSet<int> _missing = [];
     private readonly List<int> _batch = [];
-    private Texture2D _texture;
+    private RlTexture2D _texture;
 
     public GlyphAtlas(FontChain chain)
     {
@@ -34,7 +35,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         Refresh();
     }
 
-    public Texture2D texture => _texture;
+    public RlTexture2D texture => _texture;
 
     /// <summary>How many times the texture has been packed; for diagnostics and tests.</summary>
     public int generation { get; private set; }
