@@ -30,6 +30,7 @@ IScenario[] scenarios =
 [
     new EmptyScene(),
     new BusyScene(),
+    new EffectsScene(),
 ];
 
 Console.WriteLine($"Korvane frame benchmark: {warmup} warm-up frames, {frames} measured frames per scenario");

@@ -101,6 +101,15 @@ public sealed class GameObject : EngineObject
 
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         AddCreatedComponent(component);
+        foreach (var requirement in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true))
+        {
+            var required = ((RequireComponentAttribute)requirement).requiredComponent;
+            if (GetComponent(required) is null)
+            {
+                AddComponent(required);
+            }
+        }
+
         return component;
     }
 

@@ -138,13 +138,17 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdates()
+    public void RunUpdates() => RunPass(_updaters, late: false);
+
+    public void RunLateUpdates() => RunPass(_lateUpdaters, late: true);
+
+    private static void RunPass(List<Behaviour?> behaviours, bool late)
     {
         // Behaviours created during the pass join the next frame: they have not started yet.
-        var count = _updaters.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _updaters[i];
+            var b = behaviours[i];
             if (b is null || !b.started || !b.enableCalled)
             {
                 continue;
@@ -152,29 +156,14 @@ internal sealed class Lifecycle
 
             try
             {
-                b.Update();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
-    }
-
-    public void RunLateUpdates()
-    {
-        var count = _lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _lateUpdaters[i];
-            if (b is null || !b.started || !b.enableCalled)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.LateUpdate();
+                if (late)
+                {
+                    b.LateUpdate();
+                }
+                else
+                {
+                    b.Update();
+                }
             }
             catch (Exception e)
             {

@@ -52,4 +52,10 @@ public static partial class Cfg
 
     /// <summary>Block layout of each sub-weapon: 0 four cells, 1 six cells.</summary>
     internal static readonly int[] _weaponsDataType = [0, 0, 1, 1, 1, 1, 1, 1, 0];
+
+    /// <summary>Chooser of the size class of ordinary bugs; its weights are set when the progress is loaded.</summary>
+    public static readonly Rate rateSize = new();
+
+    /// <summary>Chooser of the coins a killed bug drops; filled at each level start.</summary>
+    public static readonly Rate coinCountRate = new();
 }

@@ -5,7 +5,7 @@ namespace Korvane.Engine.UI;
 /// geometry is built on demand from its rectangle, then passed through the mesh modifiers on its
 /// object; it is built again when something it depends on changes.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IAnimatableColor
 {
     [SerializeField]
     private Color _color = Color.white;

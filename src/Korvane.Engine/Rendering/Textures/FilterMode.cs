@@ -1,0 +1,9 @@
+namespace Korvane.Engine;
+
+/// <summary>How a texture is sampled between its pixels.</summary>
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

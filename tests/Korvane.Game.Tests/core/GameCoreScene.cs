@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text;
+using Korvane.Engine;
+using Korvane.Game.Battle;
+using Korvane.Game.Craft;
+using Plane = Korvane.Game.Craft.Plane;
+using Korvane.Game.Screens;
+
+namespace Korvane.Game.Tests.Core;
+
+/// <summary>
+/// A headless world holding the scene components the core formulas call into, with the run state of
+/// <see cref="Cfg"/> back at its initial values.
+/// </summary>
+internal sealed class GameCoreScene : IDisposable
+{
+    public GameCoreScene()
+    {
+        host = new HeadlessHost();
+        ResetRunState();
+        arena = new GameObject("Base", typeof(Base)).GetComponent<Base>()!;
+        new GameObject("UI", typeof(UI));
+
+        var craft = new GameObject("Plane", typeof(Plane)).GetComponent<Plane>()!;
+        var craftAnimation = new GameObject("anim");
+        craftAnimation.transform.SetParent(craft.transform, false);
+        craft.anim = craftAnimation.AddComponent<Animator>();
+        craft.anim.runtimeAnimatorController = CraftAnimation();
+        new GameObject("PlaneMgr", typeof(PlaneMgr)).GetComponent<PlaneMgr>()!._curPlane = craft;
+        this.craft = craft;
+    }
+
+    /// <summary>The craft in the scene, as the craft manager holds it.</summary>
+    public Plane craft { get; }
+
+    public HeadlessHost host { get; }
+
+    public Base arena { get; }
+
+    /// <summary>
+    /// A bullet table in which the cell j of line L holds L × 100 + j, so every read names its line and
+    /// cell: "1203" is cell 3 of line 12.
+    /// </summary>
+    public static string NumberedBulletTable(int lines = 999, int cells = 57)
+    {
+        var text = new StringBuilder();
+        for (var line = 1; line <= lines; line++)
+        {
+            for (var cell = 0; cell < cells; cell++)
+            {
+                text.Append(cell == 0 ? "" : "\t").Append(((line * 100) + cell).ToString(CultureInfo.InvariantCulture));
+            }
+
+            text.Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>A level table whose every line carries the same table life.</summary>
+    public static string BugTableWithLife(string life, int lines = Cfg.GAME_LEVEL_MAX) =>
+        string.Concat(Enumerable.Repeat(string.Concat(Enumerable.Repeat("0\t", Cfg.BUG_COUNT)) + life + "\n", lines));
+
+    public void Dispose() => host.Dispose();
+
+    private static AnimatorController CraftAnimation()
+    {
+        var controller = new AnimatorController();
+        controller.AddParameter("super", AnimatorControllerParameterType.Bool);
+        return controller;
+    }
+
+    private static void ResetRunState()
+    {
+        Cfg.curPlane = -1;
+        Cfg.curWeapon = -1;
+        Cfg._curPlaneLevel = -1;
+        Cfg.bCount = Cfg.bCountBase = Cfg.bCountPre = 1f;
+        Cfg.bDelay = float.NaN;
+        Cfg.bDamage = Cfg.bDamageBase = Cfg.bDPSBase = Cfg.bDPS = 0f;
+        Cfg.fDamage = 0f;
+        Cfg.fCount = Cfg.fNum2 = Cfg.fNum3 = 1f;
+        Cfg.bJiaZhi = Cfg.bRiChang = 0f;
+        Cfg.statePower = Cfg.stateRate = Cfg.stateBackAttack = Cfg.stateSuperWeapon = 0;
+        Cfg._totalBugsLife = Cfg._bugsLifeLeft = 0f;
+        Cfg._income = -1f;
+        Cfg._gameLevel = -1;
+        Cfg.recommendPowerRate = 0.003f;
+        Cfg.SetDBBug("");
+        Cfg.SetDBBullet("");
+    }
+}
