@@ -11,6 +11,10 @@ namespace Korvane.Engine.Raylib;
 /// </summary>
 public sealed class GameScreen : IDisposable
 {
+    private const int GlOne = 1;
+    private const int GlZero = 0;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly bool _fixedSize;
     private RenderTexture2D _target;
 
@@ -55,6 +59,11 @@ public sealed class GameScreen : IDisposable
         var box = letterbox;
         BeginDrawing();
         ClearBackground(RlColor.Black);
+
+        // A copy, not a blend: translucent drawing leaves the frame's alpha below one here and there.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        BeginBlendMode(Raylib_cs.BlendMode.Custom);
+
         // Render textures are stored bottom row first: a negative source height turns them upright.
         DrawTexturePro(
             _target.Texture,
@@ -63,6 +72,7 @@ public sealed class GameScreen : IDisposable
             System.Numerics.Vector2.Zero,
             0f,
             RlColor.White);
+        EndBlendMode();
         EndDrawing();
     }
 

@@ -32,7 +32,8 @@ public sealed class RaylibHost : IDisposable
 
         SizeWindow(options);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.targetFrameRate);
+        // The loop keeps its own pace (see FramePacer): raylib's wait overshoots.
+        SetTargetFPS(0);
         backend = new RaylibBackend(options);
         world = new World(backend);
         World.Current = world;
@@ -47,6 +48,7 @@ public sealed class RaylibHost : IDisposable
     public void Run()
     {
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(clock, _options.targetFrameRate);
         var last = clock.Elapsed.TotalSeconds;
         while (!WindowShouldClose() && !world.quitRequested && !(stats.frames >= _options.frameLimit))
         {
@@ -57,6 +59,7 @@ public sealed class RaylibHost : IDisposable
             world.Step(now - last);
             stats.Record(now - last);
             last = now;
+            pacer.WaitForNextFrame();
         }
 
         world.Quit();

@@ -7,5 +7,9 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    public static void Build(Scene scene) => GalleryScreen.Build();
+    public static void Build(Scene scene)
+    {
+        GalleryArena.Build();
+        GalleryScreen.Build();
+    }
 }

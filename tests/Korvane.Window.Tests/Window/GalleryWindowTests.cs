@@ -28,7 +28,7 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.True(picture.CommonestColorShare() < 0.6, $"{picture.CommonestColorShare():P0} of the picture is one colour");
         Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
         Assert.DoesNotContain("No font has a glyph", Log, StringComparison.Ordinal);
-        Assert.Contains("Window closed after 90 frames", Log, StringComparison.Ordinal);
+        Assert.Contains("Window closed after 90 frames in", Log, StringComparison.Ordinal);
     }
 
     [WindowFact]

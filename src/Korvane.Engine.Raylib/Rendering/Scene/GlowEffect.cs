@@ -75,7 +75,7 @@ public sealed class GlowEffect : IDisposable
         Pass(_blurred.Texture, _bright, _blur);
 
         BeginTextureMode(frame);
-        BeginBlendMode(BlendMode.Additive);
+        BeginBlendMode(Raylib_cs.BlendMode.Additive);
         var tint = new RlColor(255, 255, 255, (int)(Math.Clamp(strength, 0f, 1f) * 255));
         DrawTexturePro(
             _bright.Texture,

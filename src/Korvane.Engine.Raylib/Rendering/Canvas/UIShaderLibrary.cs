@@ -29,7 +29,7 @@ public sealed class UIShaderLibrary : IDisposable
 
     /// <summary>The shader for a control's material, or null for raylib's default one.</summary>
     public RlShader? For(Material? material) =>
-        material is not null && material.shaderName == UIShaders.Grayscale ? _grayscale : null;
+        material is not null && material.shader.name == UIShaders.Grayscale ? _grayscale : null;
 
     public void Dispose() => UnloadShader(_grayscale);
 }

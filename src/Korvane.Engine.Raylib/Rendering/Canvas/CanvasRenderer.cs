@@ -14,10 +14,15 @@ public sealed class CanvasRenderer : IDisposable
 {
     private readonly List<UIDrawItem> _items = [];
     private readonly TextPainter _text;
+    private readonly TextureCache _textures;
     private readonly UIShaderLibrary _shaders = new();
     private int _screenHeight;
 
-    public CanvasRenderer(TextPainter text) => _text = text;
+    public CanvasRenderer(TextPainter text, TextureCache textures)
+    {
+        _text = text;
+        _textures = textures;
+    }
 
     public void Draw(int screenHeight)
     {
@@ -83,7 +88,7 @@ public sealed class CanvasRenderer : IDisposable
         }
         else
         {
-            DrawTriangles(mesh, toScreen, Rlgl.GetTextureIdDefault());
+            DrawTriangles(mesh, toScreen, graphic);
         }
 
         if (shader is not null)
@@ -92,12 +97,17 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawTriangles(UIMesh mesh, Matrix4x4 toScreen, uint texture)
+    private void DrawTriangles(UIMesh mesh, Matrix4x4 toScreen, Graphic graphic)
     {
+        // Texture coordinates run 0 to 1 across the sprite: its region of the texture maps them on.
+        var texture = graphic.mainTexture as Texture2D;
+        var region = graphic is Korvane.Engine.UI.Image { sprite: { } sprite } && texture is not null
+            ? new Rect(sprite.rect.x / texture.width, sprite.rect.y / texture.height, sprite.rect.width / texture.width, sprite.rect.height / texture.height)
+            : new Rect(0f, 0f, 1f, 1f);
         var vertices = mesh.vertices;
         var indices = mesh.indices;
         Rlgl.CheckRenderBatchLimit(indices.Count);
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(_textures.Get(texture).Id);
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < indices.Count; i++)
         {
@@ -105,7 +115,7 @@ public sealed class CanvasRenderer : IDisposable
             var c = RaylibSpace.ToRaylib(v.color);
             var at = RaylibSpace.ScreenToRaylib(toScreen.MultiplyPoint3x4(v.position), _screenHeight);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(v.uv0.x, v.uv0.y);
+            Rlgl.TexCoord2f(region.x + (v.uv0.x * region.width), region.y + (v.uv0.y * region.height));
             Rlgl.Vertex2f(at.X, at.Y);
         }
 
