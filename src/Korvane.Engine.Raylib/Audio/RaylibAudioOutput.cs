@@ -29,8 +29,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool deviceReady { get; }
 
-    public int voiceCount => _voices.Count;
-
     private double now => _clock.Elapsed.TotalSeconds;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)

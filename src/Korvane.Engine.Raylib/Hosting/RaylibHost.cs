@@ -50,7 +50,7 @@ public sealed class RaylibHost : IDisposable
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(clock, _options.targetFrameRate);
         var last = clock.Elapsed.TotalSeconds;
-        while (!WindowShouldClose() && !world.quitRequested && !(stats.frames >= _options.frameLimit))
+        while (!WindowShouldClose() && !world.quitRequested && !FrameLimitReached())
         {
             WindowShortcuts.Handle();
             backend.screen.FollowWindow();
@@ -75,6 +75,8 @@ public sealed class RaylibHost : IDisposable
         backend.Dispose();
         CloseWindow();
     }
+
+    private bool FrameLimitReached() => _options.frameLimit is { } limit && stats.frames >= limit;
 
     // A simulated phone screen bigger than the monitor gets a window scaled down to fit it.
     private static void SizeWindow(WindowOptions options)

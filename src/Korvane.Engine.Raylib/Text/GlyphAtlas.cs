@@ -40,8 +40,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>How many times the texture has been packed; for diagnostics and tests.</summary>
     public int generation { get; private set; }
 
-    public int glyphCount => _placed.Count;
-
     /// <summary>Marks the characters of <paramref name="text"/> as in use; new ones are added at the next refresh.</summary>
     public void Require(string text)
     {
