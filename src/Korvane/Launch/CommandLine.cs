@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Korvane.Launch;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; options take "--name value" or "--name=value".</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Korvane [options]
+
+          --size WxH        simulate a phone screen of W x H pixels (e.g. 1080x2340); the window is
+                            scaled to fit the monitor
+          --data-dir DIR    keep the stored settings and the log in DIR instead of the user's data folder
+          --frames N        quit after N frames (a headless run steps 600 when not given)
+          --screenshot FILE save the last frame as a PNG picture
+          --headless        run without a window, stepping frames as fast as possible
+          --gallery         show the gallery of engine features instead of the game
+          --help            show this text
+        """;
+
+    private const int MaxScreenSide = 8192;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string Value() => inlineValue ?? (i + 1 < args.Count ? args[++i] : throw new UsageException($"{name} needs a value"));
+            void NoValue()
+            {
+                if (inlineValue is not null)
+                {
+                    throw new UsageException($"{name} takes no value");
+                }
+            }
+
+            switch (name)
+            {
+                case "--size":
+                    options = options with { size = ParseSize(Value()) };
+                    break;
+                case "--data-dir":
+                    options = options with { dataDir = NonEmpty(name, Value()) };
+                    break;
+                case "--frames":
+                    options = options with { frames = ParseFrames(Value()) };
+                    break;
+                case "--screenshot":
+                    options = options with { screenshot = ParseScreenshot(Value()) };
+                    break;
+                case "--headless":
+                    NoValue();
+                    options = options with { headless = true };
+                    break;
+                case "--gallery":
+                    NoValue();
+                    options = options with { gallery = true };
+                    break;
+                case "--help" or "-h":
+                    NoValue();
+                    options = options with { help = true };
+                    break;
+                default:
+                    throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'");
+            }
+        }
+
+        if (options.headless && options.screenshot is not null)
+        {
+            throw new UsageException("--screenshot needs a window: it cannot be combined with --headless");
+        }
+
+        return options;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && TryPositive(parts[0], out var width) && TryPositive(parts[1], out var height)
+            && width <= MaxScreenSide && height <= MaxScreenSide)
+        {
+            return (width, height);
+        }
+
+        throw new UsageException($"--size expects WIDTHxHEIGHT in pixels, each 1 to {MaxScreenSide} (e.g. 1080x2340), not '{text}'");
+    }
+
+    private static int ParseFrames(string text) =>
+        TryPositive(text, out var frames) ? frames : throw new UsageException($"--frames expects a whole number above 0, not '{text}'");
+
+    private static string ParseScreenshot(string text)
+    {
+        NonEmpty("--screenshot", text);
+        return Path.GetExtension(text).Equals(".png", StringComparison.OrdinalIgnoreCase)
+            ? text
+            : throw new UsageException($"--screenshot saves PNG pictures: the file name must end in .png, not '{text}'");
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Trim().Length > 0 ? value : throw new UsageException($"{name} needs a value");
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

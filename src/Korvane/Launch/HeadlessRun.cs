@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Korvane.Engine;
+
+namespace Korvane.Launch;
+
+/// <summary>A run without a window: fixed 1/60 s frames, stepped as fast as they go, for smoke runs.</summary>
+public static class HeadlessRun
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(LaunchOptions options)
+    {
+        var backend = new HeadlessBackend
+        {
+            screenWidth = options.size?.Width ?? Engine.Raylib.WindowOptions.DefaultWidth,
+            screenHeight = options.size?.Height ?? Engine.Raylib.WindowOptions.DefaultHeight,
+        };
+        var world = new World(backend);
+        World.Current = world;
+        StartScene.Load(options);
+        var frames = options.frames ?? LaunchOptions.DefaultHeadlessFrames;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames && !world.quitRequested; i++)
+        {
+            world.Step(FrameTime);
+        }
+
+        world.Quit();
+        Console.WriteLine($"Korvane: {backend.presentedFrames} headless frames in {clock.Elapsed.TotalSeconds:0.00} s");
+        return 0;
+    }
+}

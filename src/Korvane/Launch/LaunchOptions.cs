@@ -1,0 +1,23 @@
+namespace Korvane.Launch;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The frames a headless run steps when no frame count is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>The simulated phone screen (--size), or null for the default resizable window.</summary>
+    public (int Width, int Height)? size { get; init; }
+
+    public string? dataDir { get; init; }
+
+    public int? frames { get; init; }
+
+    public string? screenshot { get; init; }
+
+    public bool headless { get; init; }
+
+    public bool gallery { get; init; }
+
+    public bool help { get; init; }
+}

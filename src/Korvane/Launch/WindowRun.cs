@@ -1,0 +1,35 @@
+using Korvane.Engine;
+using Korvane.Engine.Raylib;
+
+namespace Korvane.Launch;
+
+/// <summary>A run in the desktop window.</summary>
+public static class WindowRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        var window = new WindowOptions
+        {
+            title = Application.productName,
+            screenWidth = options.size?.Width ?? WindowOptions.DefaultWidth,
+            screenHeight = options.size?.Height ?? WindowOptions.DefaultHeight,
+            fixedScreen = options.size is not null,
+            frameLimit = options.frames,
+            screenshotPath = options.screenshot,
+        };
+
+        try
+        {
+            using var host = new RaylibHost(window);
+            StartScene.Load(options);
+            host.Run();
+            Console.WriteLine($"Korvane: {host.stats}");
+            return 0;
+        }
+        catch (Exception e) when (e is DisplayUnavailableException or IOException)
+        {
+            Console.Error.WriteLine($"Korvane: {e.Message}");
+            return 1;
+        }
+    }
+}

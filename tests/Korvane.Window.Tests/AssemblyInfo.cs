@@ -1,0 +1,2 @@
+// One window per process and the engine's static state: tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

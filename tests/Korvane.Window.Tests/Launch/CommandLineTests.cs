@@ -1,0 +1,52 @@
+using Korvane.Launch;
+
+namespace Korvane.Window.Tests.Launch;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Reads_every_option_in_both_spellings()
+    {
+        var options = CommandLine.Parse(
+            ["--size", "1080x2340", "--data-dir=/tmp/k", "--frames", "90", "--screenshot=shot.PNG", "--gallery"]);
+
+        Assert.Equal((1080, 2340), options.size);
+        Assert.Equal("/tmp/k", options.dataDir);
+        Assert.Equal(90, options.frames);
+        Assert.Equal("shot.PNG", options.screenshot);
+        Assert.True(options.gallery);
+        Assert.False(options.headless);
+    }
+
+    [Fact]
+    public void No_arguments_open_the_default_window()
+    {
+        var options = CommandLine.Parse([]);
+
+        Assert.Null(options.size);
+        Assert.Null(options.frames);
+        Assert.False(options.headless || options.gallery || options.help);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen")]
+    [InlineData("unexpected argument 'level3'", "level3")]
+    [InlineData("--size expects", "--size", "1080")]
+    [InlineData("--size expects", "--size", "0x100")]
+    [InlineData("--size expects", "--size", "-5x100")]
+    [InlineData("--size expects", "--size", "99999x100")]
+    [InlineData("--size needs a value", "--size")]
+    [InlineData("--frames expects", "--frames", "ten")]
+    [InlineData("--frames expects", "--frames", "0")]
+    [InlineData("--frames expects", "--frames", "1e3")]
+    [InlineData("must end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--gallery takes no value", "--gallery=yes")]
+    public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+}
