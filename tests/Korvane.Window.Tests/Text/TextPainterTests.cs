@@ -14,7 +14,7 @@ public class TextPainterTests
     [WindowFact]
     public void Each_language_line_is_drawn_with_ink_across_its_width()
     {
-        using var window = new TestWindow();
+        TestWindow.Ensure();
         using var atlas = new GlyphAtlas(FontChain.FromSystem());
         var painter = new TextPainter(atlas);
         var lineHeight = painter.LineHeight(FontSize);
@@ -46,7 +46,7 @@ public class TextPainterTests
     [WindowFact]
     public void A_new_character_joins_the_atlas_once_and_measures_as_wide_as_its_font_says()
     {
-        using var window = new TestWindow();
+        TestWindow.Ensure();
         using var atlas = new GlyphAtlas(FontChain.FromSystem());
         var painter = new TextPainter(atlas);
         var before = atlas.generation;

@@ -4,15 +4,27 @@ using RlColor = Raylib_cs.Color;
 
 namespace Korvane.Window.Tests.Window;
 
-/// <summary>A small hidden window for tests that draw in-process; closed on dispose.</summary>
-public sealed class TestWindow : IDisposable
+/// <summary>
+/// A small hidden window for tests that draw in-process. It opens on first use and stays open for
+/// the rest of the test run: opening and closing the GL context again and again is what once brought
+/// the test process down under the virtual screen.
+/// </summary>
+public static class TestWindow
 {
-    public TestWindow()
+    private static bool _open;
+
+    public static void Ensure()
     {
+        if (_open)
+        {
+            return;
+        }
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.HiddenWindow);
         InitWindow(64, 64, "test");
         Assert.True(IsWindowReady(), "the test window did not open");
+        _open = true;
     }
 
     /// <summary>Draws into an off-screen picture and reads it back (top row first).</summary>
@@ -40,6 +52,4 @@ public sealed class TestWindow : IDisposable
         UnloadRenderTexture(target);
         return pixels;
     }
-
-    public void Dispose() => CloseWindow();
 }
