@@ -51,6 +51,7 @@ public sealed class ScreenLayoutTests : ScreenTest
         }
 
         Assert.Equal([-20f, -125f, -230f], tops);
+        host.Step();
         Assert.Equal("b", content.GetChild(2).GetComponent<Text>()!.text);
     }
 
