@@ -31,7 +31,9 @@ IScenario[] scenarios =
     new EmptyScene(),
     new BusyScene(),
     new EffectsScene(),
-    new ScreenValues(),
+    new ScreenValues(changesPerFrame: 5),
+    new ScreenValues(changesPerFrame: 0),
+    new ScrollingList(),
 ];
 
 Console.WriteLine($"Korvane frame benchmark: {warmup} warm-up frames, {frames} measured frames per scenario");

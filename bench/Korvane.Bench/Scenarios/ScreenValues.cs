@@ -10,16 +10,16 @@ namespace Korvane.Bench.Scenarios;
 
 /// <summary>
 /// The view model's value pass over a screen file of a few hundred bound labels, half bound by text
-/// templates and half by binding descriptions, of which a few change every frame.
+/// templates and half by binding descriptions, of which a few (or none, for the idle cost of the
+/// value pass and the canvas pass) change every frame.
 /// </summary>
-internal sealed class ScreenValues : IScenario
+internal sealed class ScreenValues(int changesPerFrame) : IScenario
 {
     private const int Labels = 300;
-    private const int ChangesPerFrame = 5;
 
     private static readonly string[] Names = CreateNames();
 
-    public string Name => $"screen values ({Labels} labels)";
+    public string Name => changesPerFrame == 0 ? $"screen values idle ({Labels} labels)" : $"screen values ({Labels} labels)";
 
     public void Build(HeadlessHost host) => host.LoadScene("ScreenValues", static _ =>
     {
@@ -35,9 +35,9 @@ internal sealed class ScreenValues : IScenario
 
     public void BeforeFrame(HeadlessHost host, int frame)
     {
-        for (var k = 0; k < ChangesPerFrame; k++)
+        for (var k = 0; k < changesPerFrame; k++)
         {
-            ViewModel.SetGlobal(Names[((frame * ChangesPerFrame) + k) % Labels], frame);
+            ViewModel.SetGlobal(Names[((frame * changesPerFrame) + k) % Labels], frame);
         }
     }
 

@@ -6,7 +6,9 @@ namespace Korvane.Engine.UI;
 /// anchors and the size beyond the anchors' span. Under a canvas, world space is screen pixels.
 /// Layout resolves lazily: a change marks this rectangle and everything under it stale, and the
 /// rectangle is worked out again from its parent's the next time it is read, or in the canvas pass
-/// that runs before input routing and before drawing.
+/// that runs before input routing and before drawing. The pass only visits rectangles that went stale,
+/// so an unchanged screen costs nothing. A rectangle whose size changes tells the layout groups that
+/// depend on it (its own and its parent's).
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -32,6 +34,14 @@ public sealed class RectTransform : Transform
     private Rect _rect;
     private bool _stale = true;
     private bool _placing;
+
+    /// <summary>Whether the canvas pass holds this rectangle to resolve.</summary>
+    internal bool resolveQueued;
+
+    /// <summary>Whether the layout queue holds this rectangle as a root to rebuild.</summary>
+    internal bool layoutQueued;
+
+    internal bool stale => _stale;
 
     public Vector2 anchorMin
     {
@@ -183,15 +193,21 @@ public sealed class RectTransform : Transform
         var parentRect = parent as RectTransform;
         parentRect?.Resolve();
         var size = SizeWithin(parentRect);
+        var resized = !size.Equals(_rect.size);
         _rect = new Rect(-Vector2.Scale(_pivot, size), size);
         _stale = false;
         if (parentRect is not null)
         {
             Place(AnchorReference(parentRect) + _anchoredPosition);
         }
+
+        if (resized)
+        {
+            LayoutRebuilder.OnResized(this);
+        }
     }
 
-    /// <summary>Marks this rectangle and its subtree stale.</summary>
+    /// <summary>Marks this rectangle and its subtree stale; the next canvas pass resolves them.</summary>
     public void MarkStale()
     {
         if (_stale)
@@ -199,25 +215,49 @@ public sealed class RectTransform : Transform
             return;
         }
 
-        _stale = true;
-        for (var i = 0; i < childCount; i++)
-        {
-            if (GetChild(i) is RectTransform child)
-            {
-                child.MarkStale();
-            }
-        }
+        MarkSubtreeStale();
+        CanvasRegistry.Of(World.Current).QueueResolve(this);
+    }
+
+    /// <summary>Sets the size along one axis (0 horizontal, 1 vertical) whatever the anchors' span.</summary>
+    internal void SetSizeAlong(int axis, float size)
+    {
+        var parentSize = parent is RectTransform parentRect ? parentRect.rect.size : Vector2.zero;
+        var delta = _sizeDelta;
+        delta[axis] = size - (parentSize[axis] * (_anchorMax[axis] - _anchorMin[axis]));
+        sizeDelta = delta;
     }
 
     internal override void TakeOver(Transform old)
     {
         base.TakeOver(old);
         AdoptPlacement(localPosition);
+
+        // Rectangles below measured their anchored positions from a plain transform's origin; from now
+        // on they are measured from this rectangle's anchors, so they take over their current places.
         for (var i = 0; i < childCount; i++)
         {
-            (GetChild(i) as RectTransform)?.MarkStale();
+            if (GetChild(i) is RectTransform child)
+            {
+                child.AdoptPlacement(child.localPosition);
+                child.MarkSubtreeStale();
+            }
         }
     }
+
+    internal override void HandleActivated()
+    {
+        if (_stale)
+        {
+            CanvasRegistry.Of(World.Current).QueueResolve(this);
+        }
+
+        LayoutRebuilder.OnMembershipChanged(this);
+    }
+
+    internal override void HandleDeactivated() => LayoutRebuilder.OnMembershipChanged(this);
+
+    protected override void OnChildrenChanged() => LayoutRebuilder.OnChildrenChanged(this);
 
     protected override void OnTransformChanged()
     {
@@ -267,6 +307,18 @@ public sealed class RectTransform : Transform
         finally
         {
             _placing = false;
+        }
+    }
+
+    private void MarkSubtreeStale()
+    {
+        _stale = true;
+        for (var i = 0; i < childCount; i++)
+        {
+            if (GetChild(i) is RectTransform { _stale: false } child)
+            {
+                child.MarkSubtreeStale();
+            }
         }
     }
 

@@ -88,6 +88,11 @@ public abstract class Graphic : Behaviour, IAnimatableColor
 
     protected internal override void Awake() => _ = rectTransform;
 
+    // A switched graphic stops or starts offering its size to the layout.
+    protected internal override void OnEnable() => LayoutRebuilder.OnWantedSizeChanged(rectTransform);
+
+    protected internal override void OnDisable() => LayoutRebuilder.OnWantedSizeChanged(rectTransform);
+
     private void Rebuild(Rect r)
     {
         _builtRect = r;

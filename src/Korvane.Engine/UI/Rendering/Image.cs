@@ -3,8 +3,9 @@ namespace Korvane.Engine.UI;
 /// <summary>
 /// A sprite (or a plain colour without one) drawn over the control's rectangle, tinted by the colour;
 /// a filled image shows only a part of it. Texture coordinates run 0 to 1 across the sprite's region.
+/// To a layout it offers the sprite's size in pixels as its preferred size.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     [SerializeField]
     private Sprite? _sprite;
@@ -27,7 +28,14 @@ public sealed class Image : Graphic
     public Sprite? sprite
     {
         get => _sprite;
-        set => Set(ref _sprite, value);
+        set
+        {
+            if (!ReferenceEquals(_sprite, value))
+            {
+                Set(ref _sprite, value);
+                LayoutRebuilder.OnWantedSizeChanged(rectTransform);
+            }
+        }
     }
 
     public ImageType type
@@ -64,6 +72,18 @@ public sealed class Image : Graphic
     }
 
     public override object? mainTexture => _sprite?.texture;
+
+    public float minWidth => 0f;
+
+    public float preferredWidth => _sprite?.rect.width ?? 0f;
+
+    public float flexibleWidth => -1f;
+
+    public float minHeight => 0f;
+
+    public float preferredHeight => _sprite?.rect.height ?? 0f;
+
+    public float flexibleHeight => -1f;
 
     protected override void OnPopulateMesh(VertexHelper vh, Rect r)
     {

@@ -4,9 +4,9 @@ namespace Korvane.Engine.UI;
 /// A label: the text exactly as given (nothing trimmed, carriage returns kept), laid out in the control's
 /// rectangle with glyph measures from the backend's <see cref="ITextMetrics"/> (or the headless ones).
 /// The backend draws <see cref="glyphs"/> at <see cref="resolvedFontSize"/>, each coloured by its quad of
-/// the mesh, so mesh modifiers can recolour single glyphs.
+/// the mesh, so mesh modifiers can recolour single glyphs. To a layout it offers its preferred size.
 /// </summary>
-public sealed class Text : Graphic, ITextLabel
+public sealed class Text : Graphic, ITextLabel, ILayoutElement
 {
     [SerializeField]
     private string _text = string.Empty;
@@ -146,6 +146,14 @@ public sealed class Text : Graphic, ITextLabel
         }
     }
 
+    public float minWidth => 0f;
+
+    public float flexibleWidth => -1f;
+
+    public float minHeight => 0f;
+
+    public float flexibleHeight => -1f;
+
     protected override void OnPopulateMesh(VertexHelper vh, Rect r)
     {
         EnsureLayout();
@@ -210,6 +218,7 @@ public sealed class Text : Graphic, ITextLabel
             field = value;
             _layoutDirty = true;
             SetVerticesDirty();
+            LayoutRebuilder.OnWantedSizeChanged(rectTransform);
         }
     }
 }

@@ -1,13 +1,14 @@
 using System.Buffers;
 using System.Globalization;
 using Korvane.Engine;
+using Korvane.Engine.UI;
 using Korvane.Game.Binding;
 
 namespace Korvane.Game.Screens.Files;
 
 /// <summary>
 /// Reads attribute texts as values: numbers in the invariant culture, "true"/"false", "x,y" pairs,
-/// hex colours (#RGB, #RGBA, #RRGGBB, #RRGGBBAA) and enum members by name.
+/// "left,right,top,bottom" insets of whole numbers, hex colours (#RGB, #RGBA, #RRGGBB, #RRGGBBAA) and enum members by name.
 /// A text that does not read gives the reason instead of a value.
 /// </summary>
 internal static class ValueReader
@@ -17,7 +18,7 @@ internal static class ValueReader
     /// <summary>Whether values of this type can be written as text.</summary>
     public static bool Reads(Type type) =>
         type == typeof(string) || type == typeof(bool) || type == typeof(int) || type == typeof(float)
-        || type == typeof(Vector2) || type == typeof(Color) || type.IsEnum;
+        || type == typeof(Vector2) || type == typeof(RectOffset) || type == typeof(Color) || type.IsEnum;
 
     public static bool TryRead(Type type, string text, out object? value, out string problem)
     {
@@ -47,6 +48,11 @@ internal static class ValueReader
         if (type == typeof(Vector2))
         {
             return Box(TryVector2(text, out var v), v, text, "a pair of numbers \"x,y\"", out value, out problem);
+        }
+
+        if (type == typeof(RectOffset))
+        {
+            return Box(TryRectOffset(text, out var o), o, text, "four whole numbers \"left,right,top,bottom\"", out value, out problem);
         }
 
         if (type == typeof(Color))
@@ -96,6 +102,21 @@ internal static class ValueReader
         var ok = TryNumbers(text, xy);
         value = ok ? new Vector2(xy[0], xy[1]) : default;
         return ok;
+    }
+
+    public static bool TryRectOffset(string text, out RectOffset value)
+    {
+        var parts = text.Split(',');
+        value = default;
+        if (parts.Length != 4
+            || !TryInt(parts[0], out var left) || !TryInt(parts[1], out var right)
+            || !TryInt(parts[2], out var top) || !TryInt(parts[3], out var bottom))
+        {
+            return false;
+        }
+
+        value = new RectOffset(left, right, top, bottom);
+        return true;
     }
 
     public static bool TryColor(string text, out Color value)

@@ -1,0 +1,69 @@
+using Korvane.Engine.UI;
+
+namespace Korvane.Engine.Tests.UI;
+
+public class CanvasPassTests
+{
+    // Parent pivots, and where the plain object sits, in the parent's local space.
+    public static TheoryData<string, Vector2, Vector3> TakeOverCases => new()
+    {
+        { "parent pivot in the middle", new Vector2(0.5f, 0.5f), new Vector3(10f, 20f, 0f) },
+        { "parent pivot at the lower left", Vector2.zero, new Vector3(10f, 20f, 0f) },
+        { "parent pivot at the top, object at the pivot", new Vector2(0.5f, 1f), Vector3.zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(TakeOverCases))]
+    public void A_rectangle_added_to_a_placed_object_keeps_its_place_and_so_do_the_rectangles_below_it(string name, Vector2 parentPivot, Vector3 local)
+    {
+        using var host = new HeadlessHost();
+        RectTransform parent = null!;
+        host.LoadScene("ui", _ => parent = UIFixture.Rect(name, UIFixture.Canvas().transform, Vector2.zero, Vector2.zero, new Vector2(100f, 100f), new Vector2(400f, 200f), parentPivot));
+        host.Step();
+        var go = new GameObject("Plain");
+        go.transform.SetParent(parent, worldPositionStays: false);
+        go.transform.localPosition = local;
+        var below = UIFixture.Rect("Below", go.transform, Vector2.zero, Vector2.zero, new Vector2(5f, 6f), new Vector2(30f, 30f), Vector2.zero);
+        host.Step();
+        var objectAt = go.transform.position;
+        var belowAt = below.screenRect;
+
+        var rect = go.AddComponent<RectTransform>();
+        host.Step();
+
+        Assert.Equal(objectAt, rect.position);
+        Assert.Equal(belowAt, below.screenRect);
+        rect.sizeDelta = new Vector2(300f, 300f);
+        host.Step();
+        Assert.Equal(objectAt, rect.position);
+    }
+
+    [Fact]
+    public void The_pass_places_every_stale_rectangle_even_where_a_read_resolved_its_parent_first()
+    {
+        using var host = new HeadlessHost();
+        RectTransform panel = null!;
+        RectTransform corner = null!;
+        RectTransform hidden = null!;
+        host.LoadScene("ui", _ =>
+        {
+            var canvas = UIFixture.Canvas();
+            panel = UIFixture.Centered("Panel", canvas.transform, Vector2.zero, new Vector2(400f, 400f));
+            corner = UIFixture.Rect("Corner", panel, Vector2.one, Vector2.one, Vector2.zero, new Vector2(10f, 10f));
+            hidden = UIFixture.Rect("Hidden", panel, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(10f, 10f));
+            hidden.gameObject.SetActive(false);
+        });
+        host.Step();
+        Assert.Equal(new Vector3(200f, 200f, 0f), corner.localPosition);
+
+        panel.sizeDelta = new Vector2(600f, 600f);
+        _ = panel.rect;
+        host.Step();
+
+        // Read through the plain transform, which does not resolve layout by itself.
+        Assert.Equal(new Vector3(300f, 300f, 0f), corner.localPosition);
+        hidden.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(new Vector3(-300f, -300f, 0f), hidden.localPosition);
+    }
+}
