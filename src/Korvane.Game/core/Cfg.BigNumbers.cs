@@ -57,7 +57,7 @@ public static partial class Cfg
     /// <see cref="digits"/> (case-sensitive). The overflow and infinite texts read back as 10^30 and
     /// positive infinity, so every text that <see cref="ToBigIntString"/> prints can be compared.
     /// </summary>
-    /// <exception cref="FormatException">The text is empty, has nothing before its suffix, or is no number.</exception>
+    /// <exception cref="FormatException">The text is empty, has nothing before its suffix, or is no number written in digits.</exception>
     public static float ParseBigInt(string s)
     {
         ArgumentNullException.ThrowIfNull(s);
@@ -86,6 +86,14 @@ public static partial class Cfg
     // 1000^p for each suffix index p, as the nearest floats.
     private static readonly float[] SuffixScales = [1f, 1e3f, 1e6f, 1e9f, 1e12f, 1e15f, 1e18f, 1e21f, 1e24f, 1e27f];
 
-    private static float ParseFloat(string text) =>
-        float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static float ParseFloat(string text)
+    {
+        // The invariant culture also reads the words "NaN" and "Infinity"; a big number is written in digits.
+        if (!text.AsSpan().ContainsAnyInRange('0', '9'))
+        {
+            throw new FormatException($"\"{text}\" is no number.");
+        }
+
+        return float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    }
 }

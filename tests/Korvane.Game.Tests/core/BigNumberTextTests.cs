@@ -70,6 +70,9 @@ public class BigNumberTextTests
     [InlineData("abc")]
     [InlineData("1KK")]
     [InlineData("999S++")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-InfinityK")]
     public void Rejects_texts_that_are_no_big_number(string text)
     {
         Assert.Throws<FormatException>(() => Cfg.ParseBigInt(text));
