@@ -31,6 +31,7 @@ public sealed class ParserArgumentTests : BindingTest
     [InlineData("2*-3", "(* 2 -3)")]
     [InlineData("(-1)", "-1")]
     [InlineData(".5 + aa", "(+ 0.5 aa)")]
+    [InlineData("aa.5", "aa")]
     [InlineData("1e5", "1")]
     [InlineData("data1_x", "data1_x")]
     [InlineData("#ff000080", "rgba(1 0 0 0.5)")]
@@ -75,12 +76,13 @@ public sealed class ParserArgumentTests : BindingTest
         var names = string.Join(", ", Enumerable.Range(0, 23).Select(i => $"n{i}"));
         var parser = new ParserArgument();
 
-        parser.Parser(names + ", n0 + n2 > n0 + n22, n11 + 10 + n12 * 11");
+        parser.Parser(names + ", n0 + n2 > n0 + n22, n11 + 10 + n12 * 11, n12.5");
 
         var root = parser.rootExpression!;
-        Assert.Equal(25, root.Length);
+        Assert.Equal(26, root.Length);
         Assert.Equal("(> (+ n0 n2) (+ n0 n22))", ExpressionText.Of(root.list[23]));
         Assert.Equal("(+ (+ n11 10) (* n12 11))", ExpressionText.Of(root.list[24]));
+        Assert.Equal("n12", ExpressionText.Of(root.list[25]));
     }
 
     [Fact]

@@ -259,6 +259,23 @@ public sealed class ViewModelStoreTests : BindingTest
     }
 
     [Fact]
+    public void A_lower_view_model_looks_up_through_the_new_global_one_after_the_old_was_destroyed()
+    {
+        var screen = new GameObject("Screen");
+        var inner = new GameObject("Inner");
+        inner.transform.SetParent(screen.transform);
+        var model = inner.AddComponent<ViewModel>();
+        var first = ViewModel.global;
+        Assert.Same(first, model.parent);
+
+        EngineObject.Destroy(first.gameObject);
+        host.Step();
+
+        Assert.Same(ViewModel.global, model.parent);
+        Assert.Same(ViewModel.GetGlobalData("coin"), model.GetViewDataInParent("coin"));
+    }
+
+    [Fact]
     public void A_failing_binding_ends_the_pass_quietly_and_later_values_arrive_in_the_next_pass()
     {
         var failing = Bound<Probe>("Fail", Modes(ExpressionCallType.Int), "boom");

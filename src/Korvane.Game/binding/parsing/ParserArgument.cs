@@ -241,8 +241,12 @@ public sealed partial class ParserArgument
     [GeneratedRegex(@"(^|[^\d])-(\d*\.?\d+)", Options)]
     private static partial Regex NegativeNumberPattern();
 
-    /// <summary>A number starts at the beginning or after a character that is neither "@" nor a digit, so placeholder digits are never numbers.</summary>
-    [GeneratedRegex(@"(^|[^@\d])(\d*\.?\d+)", Options)]
+    /// <summary>
+    /// A number starts at the beginning, after a character that is neither "@" nor a digit, or with its
+    /// point right after a digit ("@12.5" holds the placeholder @12 and the number .5), so the digits of
+    /// a placeholder, however many, are never read as a number.
+    /// </summary>
+    [GeneratedRegex(@"(^|[^@\d]|\d(?=\.))(\d*\.?\d+)", Options)]
     private static partial Regex NumberPattern();
 
     [GeneratedRegex(@"([^,]+)", Options)]
