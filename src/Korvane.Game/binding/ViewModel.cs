@@ -180,23 +180,6 @@ public sealed class ViewModel : Behaviour
         }
     }
 
-    private void DetachViews(Transform t)
-    {
-        if (t.GetComponent<ViewBase>() is { } view && view.viewModel == this)
-        {
-            view.DetachViewModel();
-        }
-
-        for (var i = 0; i < t.childCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.GetComponent<ViewModel>() is null)
-            {
-                DetachViews(child);
-            }
-        }
-    }
-
     protected override void Awake() => FindAndAttachViews(transform);
 
     /// <summary>The value pass: delivers every changed value, in creation order. Values made during the pass wait for the next.</summary>
@@ -220,11 +203,8 @@ public sealed class ViewModel : Behaviour
     /// Before the object moves, its values let go of their calls and the views below let go of this
     /// view model, so that the walk after the move attaches them again.
     /// </summary>
-    protected override void OnBeforeTransformParentChanged()
-    {
-        DetachAllView();
-        DetachViews(transform);
-    }
+    // The views below detach themselves: the engine tells every component of a moved subtree.
+    protected override void OnBeforeTransformParentChanged() => DetachAllView();
 
     protected override void OnTransformParentChanged() => FindAndAttachViews(transform);
 
