@@ -9,7 +9,8 @@ internal static class Activation
         var components = go.components.ToArray();
         foreach (var component in components)
         {
-            if (component.destroyed)
+            // A callback may have switched the object back, or destroyed it; that change carried itself.
+            if (component.destroyed || go.activeInHierarchy != active)
             {
                 continue;
             }
@@ -27,7 +28,7 @@ internal static class Activation
         foreach (var child in go.transform.children.ToArray())
         {
             var childGo = child.gameObject;
-            if (childGo.activeSelf && !childGo.destroyed)
+            if (childGo.activeSelf && !childGo.destroyed && childGo.activeInHierarchy == active)
             {
                 Propagate(childGo, active);
             }

@@ -57,7 +57,7 @@ internal sealed class Destruction
         {
             case null:
                 return;
-            case { destroyed: true }:
+            case { destroyed: true } or { destroying: true }:
                 return;
             case GameObject go:
                 DestroyObject(go);
@@ -74,6 +74,7 @@ internal sealed class Destruction
 
     private static void DestroyObject(GameObject go)
     {
+        go.destroying = true;
         go.transform.Unlink();
         Tear(go);
     }
@@ -82,6 +83,7 @@ internal sealed class Destruction
     {
         foreach (var child in go.transform.children.ToArray())
         {
+            child.gameObject.destroying = true;
             Tear(child.gameObject);
         }
 
@@ -95,11 +97,12 @@ internal sealed class Destruction
 
     private static void FinishComponent(Component component)
     {
-        if (component.destroyed)
+        if (component.destroyed || component.destroying)
         {
             return;
         }
 
+        component.destroying = true;
         component.HandleDestroyed();
         component.destroyed = true;
     }

@@ -18,6 +18,9 @@ public abstract class EngineObject
     /// <summary>True once the object was destroyed (at the end of the frame of its Destroy).</summary>
     public bool destroyed { get; internal set; }
 
+    /// <summary>True while the object's destruction callbacks run, so that they cannot destroy it a second time.</summary>
+    internal bool destroying { get; set; }
+
     public static implicit operator bool(EngineObject? obj) => obj is { destroyed: false };
 
     public static bool operator ==(EngineObject? a, EngineObject? b)

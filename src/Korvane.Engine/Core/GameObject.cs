@@ -99,8 +99,7 @@ public sealed class GameObject : EngineObject
             throw new ArgumentException($"{type.Name} is not a component type that can be added.", nameof(type));
         }
 
-        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
-        AddCreatedComponent(component);
+        // Required components come first, so the new component finds them when it wakes.
         foreach (var requirement in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true))
         {
             var required = ((RequireComponentAttribute)requirement).requiredComponent;
@@ -110,6 +109,8 @@ public sealed class GameObject : EngineObject
             }
         }
 
+        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        AddCreatedComponent(component);
         return component;
     }
 

@@ -50,7 +50,7 @@ internal sealed class Lifecycle
 
     public void Enable(Behaviour b)
     {
-        if (b.enableCalled || !b.awoken || b.destroyed || !b.enabled)
+        if (b.enableCalled || !b.awoken || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy)
         {
             return;
         }

@@ -92,18 +92,20 @@ public class Transform : Component
         set => rotation = Quaternion.Euler(value);
     }
 
-    /// <summary>The scale in world space, ignoring the skew that rotated, non-uniformly scaled parents cause.</summary>
+    /// <summary>
+    /// The scale in world space along this object's own axes: each axis is taken through the hierarchy
+    /// and measured back in the object's frame, so a child turned under a non-uniformly scaled parent
+    /// gets the parent scale it actually lies along. Skew (from rotations between such parents) is dropped.
+    /// </summary>
     public Vector3 lossyScale
     {
         get
         {
-            var s = _localScale;
-            for (var p = _parent; p is not null; p = p._parent)
-            {
-                s = Vector3.Scale(s, p._localScale);
-            }
-
-            return s;
+            var toOwnAxes = Quaternion.Inverse(rotation);
+            return new Vector3(
+                (toOwnAxes * TransformVector(Vector3.right)).x,
+                (toOwnAxes * TransformVector(Vector3.up)).y,
+                (toOwnAxes * TransformVector(Vector3.forward)).z);
         }
     }
 

@@ -21,7 +21,7 @@ internal sealed class CoroutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new Coroutine(owner, routine);
-        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        if (owner.destroyed || owner.destroying || !owner.gameObject.activeInHierarchy)
         {
             Debug.LogError($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
             handle.isRunning = false;
@@ -68,7 +68,7 @@ internal sealed class CoroutineScheduler
         for (var i = 0; i < count; i++)
         {
             var handle = _running[i];
-            if (handle is null || !handle.isRunning || !IsDue(handle))
+            if (handle is null || !handle.isRunning || !WaitIsOver(handle))
             {
                 continue;
             }
@@ -80,6 +80,21 @@ internal sealed class CoroutineScheduler
         {
             _running.RemoveAll(static h => h is null || !h.isRunning);
             _hasHoles = false;
+        }
+    }
+
+    /// <summary>Whether the wait is over; a wait whose check throws ends its routine like a step that throws.</summary>
+    private bool WaitIsOver(Coroutine handle)
+    {
+        try
+        {
+            return IsDue(handle);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            Finish(handle);
+            return false;
         }
     }
 

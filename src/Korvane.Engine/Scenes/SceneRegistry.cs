@@ -26,17 +26,21 @@ internal sealed class SceneRegistry
 
     public Scene Load(string name, Action<Scene> build, LoadSceneMode mode)
     {
+        var previous = activeScene;
+        var scene = Open(name);
+        activeScene = scene;
         if (mode == LoadSceneMode.Single)
         {
+            // The new scene is already active: whatever the old objects create as they go lands in it.
             foreach (var old in _loaded.ToArray())
             {
-                Unload(old);
+                if (!ReferenceEquals(old, scene))
+                {
+                    Unload(old);
+                }
             }
         }
 
-        var scene = Open(name);
-        var previous = activeScene;
-        activeScene = scene;
         try
         {
             build(scene);
@@ -70,6 +74,18 @@ internal sealed class SceneRegistry
 
     public void Unload(Scene scene)
     {
+        if (!scene.isLoaded)
+        {
+            return;
+        }
+
+        // Another scene becomes active first, so that objects created while this one is torn down
+        // (by OnDestroy, say) land in a scene that stays, not in the one going away.
+        if (ReferenceEquals(activeScene, scene))
+        {
+            activeScene = FirstLoadedOtherThan(scene) ?? Open("Untitled");
+        }
+
         foreach (var root in scene.GetRootGameObjects())
         {
             World.Current.destruction.DestroyNow(root);
@@ -77,9 +93,18 @@ internal sealed class SceneRegistry
 
         scene.isLoaded = false;
         _loaded.Remove(scene);
-        if (ReferenceEquals(activeScene, scene))
+    }
+
+    private Scene? FirstLoadedOtherThan(Scene scene)
+    {
+        foreach (var other in _loaded)
         {
-            activeScene = _loaded.Count > 0 ? _loaded[0] : Open("Untitled");
+            if (!ReferenceEquals(other, scene))
+            {
+                return other;
+            }
         }
+
+        return null;
     }
 }

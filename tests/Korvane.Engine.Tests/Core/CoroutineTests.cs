@@ -213,6 +213,58 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void A_wait_whose_check_throws_ends_its_routine_and_the_frame_goes_on()
+    {
+        var (host, runner) = Start();
+        using var _ = host;
+        var failing = runner.Run(WaitOnBrokenCondition());
+        var journal = new List<string>();
+        var probe = new GameObject("probe").AddComponent<Probe>();
+        probe.journal = journal;
+        host.Step(2);
+
+        Assert.False(failing.isRunning);
+        Assert.Equal(2, journal.Count(l => l == "p.LateUpdate"));
+        Assert.Contains("condition broke", Assert.Single(host.log.Errors));
+
+        static IEnumerator WaitOnBrokenCondition()
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("condition broke"));
+        }
+    }
+
+    [Fact]
+    public void A_routine_cannot_be_started_by_a_behaviour_that_is_being_destroyed()
+    {
+        var (host, _) = Start();
+        using var __ = host;
+        var starter = new GameObject("starter").AddComponent<StartsOnTheWayOut>();
+        EngineObject.Destroy(starter.gameObject);
+        host.Step(2);
+
+        Assert.Equal(0, host.world.runningCoroutines);
+        Assert.Equal(0, starter.steps);
+    }
+
+    private sealed class StartsOnTheWayOut : Behaviour
+    {
+        public int steps;
+
+        protected internal override void OnDisable() => StartCoroutine(Forever());
+
+        protected internal override void OnDestroy() => StartCoroutine(Forever());
+
+        private IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+                steps++;
+            }
+        }
+    }
+
+    [Fact]
     public void Starting_on_an_inactive_object_is_an_error_and_runs_nothing()
     {
         var (host, runner) = Start();

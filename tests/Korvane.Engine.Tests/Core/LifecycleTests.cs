@@ -95,6 +95,57 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_callback_that_switches_its_object_back_keeps_the_other_components_in_step()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var hiding = new GameObject("hiding");
+        hiding.SetActive(false);
+        hiding.AddComponent<Switcher>().onAwake = go => go.SetActive(false);
+        AddProbe(hiding, journal, "h");
+        var stubborn = new GameObject("stubborn");
+        stubborn.AddComponent<Switcher>().onDisable = go => go.SetActive(true);
+        AddProbe(stubborn, journal, "s");
+        journal.Clear();
+
+        hiding.SetActive(true);
+        stubborn.SetActive(false);
+
+        Assert.False(hiding.activeInHierarchy);
+        Assert.True(stubborn.activeInHierarchy);
+        Assert.Empty(journal);
+        host.Step();
+        Assert.Equal(["s.Start", "s.Update", "s.LateUpdate"], journal);
+    }
+
+    private sealed class Switcher : Behaviour
+    {
+        public Action<GameObject>? onAwake;
+        public Action<GameObject>? onDisable;
+
+        protected internal override void Awake() => onAwake?.Invoke(gameObject);
+
+        protected internal override void OnDisable() => onDisable?.Invoke(gameObject);
+    }
+
+    [Fact]
+    public void Required_components_are_there_when_the_component_wakes()
+    {
+        using var host = new HeadlessHost();
+        var needy = new GameObject("needy").AddComponent<Needy>();
+        Assert.Same(needy.GetComponent<Probe>(), needy.foundInAwake);
+        Assert.NotNull(needy.foundInAwake);
+    }
+
+    [RequireComponent(typeof(Probe))]
+    private sealed class Needy : Behaviour
+    {
+        public Probe? foundInAwake;
+
+        protected internal override void Awake() => foundInAwake = GetComponent<Probe>();
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_with_disable_then_destroy()
     {
         using var host = new HeadlessHost();
@@ -157,6 +208,41 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_again_from_inside_OnDestroy_is_ignored()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        var whole = child.AddComponent<SelfDestroyer>();
+        whole.target = parent;
+        var alone = new GameObject("alone").AddComponent<SelfDestroyer>();
+        alone.target = alone;
+
+        EngineObject.Destroy(child);
+        EngineObject.Destroy(alone);
+        EngineObject.DestroyImmediate(parent);
+        host.Step();
+
+        Assert.Equal(1, whole.destroys);
+        Assert.Equal(1, alone.destroys);
+        Assert.False(parent);
+        Assert.True(alone.gameObject);
+    }
+
+    private sealed class SelfDestroyer : Behaviour
+    {
+        public EngineObject? target;
+        public int destroys;
+
+        protected internal override void OnDestroy()
+        {
+            destroys++;
+            DestroyImmediate(target);
+        }
+    }
+
+    [Fact]
     public void An_exception_ends_only_the_callback_that_raised_it_and_is_logged_with_its_stack()
     {
         using var host = new HeadlessHost();
@@ -202,6 +288,26 @@ public class LifecycleTests
         Assert.False(old);
         Assert.Equal([("Game", 2)], seen);
         Assert.NotNull(GameObject.Find("two"));
+    }
+
+    [Fact]
+    public void Single_load_leaves_only_the_new_scene_and_keeps_what_old_objects_create_as_they_go()
+    {
+        using var host = new HeadlessHost();
+        host.LoadScene("Menu", _ => new GameObject("menu").AddComponent<Spawner>());
+        var game = host.LoadScene("Game", _ => { });
+
+        Assert.Equal(1, SceneManager.sceneCount);
+        Assert.Same(game, SceneManager.GetSceneAt(0));
+        var debris = GameObject.Find("debris");
+        Assert.NotNull(debris);
+        Assert.Same(game, debris.scene);
+        Assert.True(debris.activeInHierarchy);
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        protected internal override void OnDestroy() => _ = new GameObject("debris");
     }
 
     [Fact]

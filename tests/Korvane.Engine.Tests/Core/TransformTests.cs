@@ -61,6 +61,31 @@ public class TransformTests
         Near(new Vector3(7, -1, 4), parent.TransformPoint(child.localPosition));
     }
 
+    public static TheoryData<Vector3, float, Vector3> WorldScales => new()
+    {
+        // parent scale, child yaw, child world scale along its own axes
+        { new Vector3(2, 1, 1), 0f, new Vector3(2, 1, 1) },
+        { new Vector3(2, 1, 1), 90f, new Vector3(1, 1, 2) },
+        { new Vector3(-2, 1, 3), 90f, new Vector3(3, 1, -2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorldScales))]
+    public void World_scale_follows_the_parent_axes_the_child_lies_along_and_survives_reparenting(
+        Vector3 parentScale, float childYaw, Vector3 expected)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").transform;
+        parent.localScale = parentScale;
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.localRotation = Quaternion.Euler(0, childYaw, 0);
+
+        Near(expected, child.lossyScale);
+        child.SetParent(null);
+        Near(expected, child.localScale);
+    }
+
     [Fact]
     public void Sibling_order_and_moving_under_a_descendant()
     {
