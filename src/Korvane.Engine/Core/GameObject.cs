@@ -118,6 +118,13 @@ public sealed class GameObject : EngineObject
     internal void AddCreatedComponent(Component component, bool wake = true)
     {
         component.Attach(this);
+        if (destroying || destroyed)
+        {
+            // Added from a destruction callback: it goes with its object and never wakes.
+            component.destroyed = true;
+            return;
+        }
+
         if (component is Transform replacement)
         {
             ReplaceTransform(replacement);

@@ -332,4 +332,34 @@ public class LifecycleTests
         Assert.Equal(3, EngineObject.FindObjectsOfType<Transform>().Count);
         Assert.Equal(4, EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void A_component_added_while_its_object_is_destroyed_never_wakes()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var go = new GameObject("dying");
+        var adder = go.AddComponent<AddsOnDestroy>();
+        adder.journal = journal;
+        host.Step();
+
+        EngineObject.Destroy(go);
+        host.Step(2);
+
+        Assert.Empty(journal);
+        Assert.NotNull(adder.added);
+        Assert.False(adder.added);
+    }
+
+    private sealed class AddsOnDestroy : Behaviour
+    {
+        public List<string> journal = [];
+        public Probe? added;
+
+        protected internal override void OnDestroy()
+        {
+            added = gameObject.AddComponent<Probe>();
+            added.journal = journal;
+        }
+    }
 }
