@@ -31,6 +31,7 @@ IScenario[] scenarios =
     new EmptyScene(),
     new BusyScene(),
     new EffectsScene(),
+    new ArenaColumn(),
     new ScreenValues(changesPerFrame: 5),
     new ScreenValues(changesPerFrame: 0),
     new ScrollingList(),

@@ -1,13 +1,16 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// The broad phase: colliders kept sorted by the left edge of their bounds, so only neighbours along
-/// x are tested. The order carries over between steps and objects move little per frame, so the
-/// insertion sort that restores it is close to linear.
+/// The broad phase: colliders kept sorted by the low edge of their bounds along one world axis, so only
+/// neighbours along it are tested. The axis is the one along which the colliders spread out most: a tall,
+/// narrow arena, or a column of bullets on one x, is swept along its length. The order carries over
+/// between steps and objects move little per frame, so the insertion sort that restores it is close to
+/// linear; a change of axis sorts afresh.
 /// </summary>
 internal sealed class SweepAndPrune
 {
     private readonly List<Collider> _colliders = [];
+    private readonly LowEdgeOrder _order = new();
 
     public List<Collider> colliders => _colliders;
 
@@ -33,35 +36,73 @@ internal sealed class SweepAndPrune
         _colliders.RemoveRange(kept, _colliders.Count - kept);
     }
 
-    /// <summary>Appends every pair whose bounds overlap along x; the shapes must be refreshed first.</summary>
+    /// <summary>Appends every pair whose bounds overlap; the shapes must be refreshed first.</summary>
     public void FindCandidates(List<(Collider, Collider)> candidates)
     {
-        SortByLeftEdge();
+        var axis = WidestAxis();
+        if (axis != _order.axis)
+        {
+            _order.axis = axis;
+            _colliders.Sort(_order);
+        }
+        else
+        {
+            SortByLowEdge(axis);
+        }
+
         for (var i = 0; i < _colliders.Count; i++)
         {
             var first = _colliders[i];
-            var right = first.shape.max.x;
+            var reach = first.shape.max[axis];
             for (var j = i + 1; j < _colliders.Count; j++)
             {
                 var second = _colliders[j];
-                if (second.shape.min.x > right)
+                if (second.shape.min[axis] > reach)
                 {
                     break;
                 }
 
-                candidates.Add((first, second));
+                if (ShapeOverlap.OverlapsBounds(first.shape, second.shape))
+                {
+                    candidates.Add((first, second));
+                }
             }
         }
     }
 
-    private void SortByLeftEdge()
+    /// <summary>The world axis along which the centres of the bounds vary most.</summary>
+    private int WidestAxis()
+    {
+        var count = _colliders.Count;
+        if (count < 2)
+        {
+            return _order.axis;
+        }
+
+        var sum = Vector3.zero;
+        var sumOfSquares = Vector3.zero;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var shape = ref _colliders[i].shape;
+            var centre = (shape.min + shape.max) * 0.5f;
+            sum += centre;
+            sumOfSquares += Vector3.Scale(centre, centre);
+        }
+
+        // Count times the variance along each axis; only the comparison matters.
+        var spread = sumOfSquares - Vector3.Scale(sum, sum) / count;
+        var widest = spread.x >= spread.y ? 0 : 1;
+        return spread.z > spread[widest] ? 2 : widest;
+    }
+
+    private void SortByLowEdge(int axis)
     {
         for (var i = 1; i < _colliders.Count; i++)
         {
             var moving = _colliders[i];
-            var left = moving.shape.min.x;
+            var low = moving.shape.min[axis];
             var j = i - 1;
-            while (j >= 0 && _colliders[j].shape.min.x > left)
+            while (j >= 0 && _colliders[j].shape.min[axis] > low)
             {
                 _colliders[j + 1] = _colliders[j];
                 j--;
@@ -69,5 +110,12 @@ internal sealed class SweepAndPrune
 
             _colliders[j + 1] = moving;
         }
+    }
+
+    private sealed class LowEdgeOrder : IComparer<Collider>
+    {
+        public int axis;
+
+        public int Compare(Collider? a, Collider? b) => a!.shape.min[axis].CompareTo(b!.shape.min[axis]);
     }
 }
