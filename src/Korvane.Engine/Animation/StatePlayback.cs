@@ -7,6 +7,7 @@ internal sealed class StatePlayback
     private const float EntryMargin = 1e-6f;
 
     private readonly List<object?> _targets = [];
+    private bool _entered;
 
     public AnimatorState? state { get; private set; }
 
@@ -20,6 +21,7 @@ internal sealed class StatePlayback
         state = entered;
         normalizedTime = startTime;
         previousNormalizedTime = startTime - EntryMargin;
+        _entered = true;
         _targets.Clear();
         if (entered.motion is not { } clip)
         {
@@ -38,7 +40,9 @@ internal sealed class StatePlayback
     /// <summary>Moves the state on by this many seconds of its own clock (negative runs it backwards).</summary>
     public void Advance(float seconds)
     {
-        previousNormalizedTime = normalizedTime;
+        // The first step after entering keeps the margin, so the check after it still sees the start as passed.
+        previousNormalizedTime = _entered ? previousNormalizedTime : normalizedTime;
+        _entered = false;
         normalizedTime += seconds / state!.cycleLength;
     }
 

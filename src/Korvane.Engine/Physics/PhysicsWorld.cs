@@ -7,7 +7,8 @@ namespace Korvane.Engine;
 /// same body, never touch; a trigger touches any collider; two solid colliders touch only when at
 /// least one of them belongs to a <see cref="Rigidbody"/>, and they report the start of the collision.
 /// Physics follows game time: while the time scale is 0 no step runs, so nothing enters or exits
-/// until the game goes on.
+/// until the game goes on. Overlaps are sampled at each step's placements, with no sweep in between: a
+/// small, fast collider that jumps clean over another within one frame never touches it.
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {

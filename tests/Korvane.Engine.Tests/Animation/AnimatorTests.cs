@@ -164,6 +164,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_exit_time_of_zero_on_a_looping_state_is_met_as_the_state_begins()
+    {
+        using var host = new HeadlessHost();
+        var rig = new Rig();
+        var transition = rig.idle.AddTransition(rig.leave);
+        transition.hasExitTime = true;
+        transition.exitTime = 0f;
+        transition.AddCondition(AnimatorConditionMode.If, 0f, "leave");
+        rig.animator.SetBool("leave", true);
+
+        host.Step();
+
+        Assert.True(rig.state.IsName("Leave"));
+    }
+
+    [Fact]
     public void Play_jumps_to_a_state_at_the_given_normalized_time()
     {
         using var host = new HeadlessHost();
