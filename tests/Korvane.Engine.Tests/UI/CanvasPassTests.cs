@@ -66,4 +66,27 @@ public class CanvasPassTests
         host.Step();
         Assert.Equal(new Vector3(-300f, -300f, 0f), hidden.localPosition);
     }
+
+    [Fact]
+    public void A_stale_rectangle_moved_to_another_parent_is_still_placed_by_the_pass()
+    {
+        using var host = new HeadlessHost();
+        RectTransform from = null!;
+        RectTransform to = null!;
+        RectTransform moved = null!;
+        host.LoadScene("ui", _ =>
+        {
+            var canvas = UIFixture.Canvas();
+            from = UIFixture.Centered("From", canvas.transform, new Vector2(-200f, 0f), new Vector2(200f, 200f));
+            to = UIFixture.Centered("To", canvas.transform, new Vector2(200f, 0f), new Vector2(400f, 400f));
+            moved = UIFixture.Rect("Moved", from, Vector2.one, Vector2.one, Vector2.zero, new Vector2(10f, 10f));
+        });
+        host.Step();
+
+        from.sizeDelta = new Vector2(300f, 300f);
+        moved.SetParent(to, worldPositionStays: false);
+        host.Step();
+
+        Assert.Equal(new Vector3(200f, 200f, 0f), moved.localPosition);
+    }
 }

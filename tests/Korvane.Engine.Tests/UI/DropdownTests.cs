@@ -86,4 +86,35 @@ public class DropdownTests
         Assert.Equal("", caption.text);
         Assert.Equal([7], chosen);
     }
+
+    [Fact]
+    public void Options_changed_while_the_list_is_open_show_at_once_and_a_vanished_row_chooses_nothing()
+    {
+        using var host = new HeadlessHost();
+        var chosen = new List<int>();
+        Dropdown dropdown = null!;
+        host.LoadScene("ui", scene =>
+        {
+            (_, dropdown, _) = Build();
+            dropdown.onValueChanged.AddListener(chosen.Add);
+        });
+        host.Step();
+        host.Click(UIFixture.CenterOf((RectTransform)dropdown.transform));
+        var fourthRow = UIFixture.CenterOf(dropdown.shownRows[3]);
+
+        dropdown.ClearOptions();
+        dropdown.AddOptions(["EN", "SC"]);
+        Assert.True(dropdown.isExpanded);
+        Assert.Equal(["EN", "SC"], dropdown.shownRows.Select(r => r.GetComponentInChildren<Text>()!.text));
+
+        host.Click(fourthRow);
+        Assert.False(dropdown.isExpanded);
+        Assert.Empty(chosen);
+
+        host.Click(UIFixture.CenterOf((RectTransform)dropdown.transform));
+        dropdown.options.RemoveAt(1);
+        host.Click(UIFixture.CenterOf(dropdown.shownRows[1]));
+        Assert.Equal(0, dropdown.value);
+        Assert.Empty(chosen);
+    }
 }

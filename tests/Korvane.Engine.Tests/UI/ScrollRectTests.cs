@@ -174,4 +174,44 @@ public class ScrollRectTests
         Assert.Equal(new Rect(240f, 560f, 600f, 800f), row8.clipRect);
         Assert.False(items.Single(i => i.graphic.name == "Scroll").clipped);
     }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void Coasting_covers_the_same_distance_at_any_frame_rate(float frameTime)
+    {
+        using var screen = new ListScreen(MovementType.Unrestricted, inertia: true);
+        screen.host.frameTime = frameTime;
+
+        screen.scroll.velocity = new Vector2(0f, 1000f);
+        screen.host.StepSeconds(6f);
+
+        // 1000 / ln(1 / 0.135) units, less the last half unit once the speed drops below one unit a second.
+        Assert.Equal(0f, screen.scroll.velocity.y);
+        Assert.InRange(screen.content.anchoredPosition.y, 498.5f, 499.5f);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 333.3f)]
+    [InlineData(540, 960, 333.3f)]
+    [InlineData(777, 1333, 333.3f)]
+    [InlineData(2560, 1440, 333.3f)]
+    [InlineData(540, 960, 800f)]
+    [InlineData(777, 1333, 800f)]
+    public void Content_no_larger_than_the_view_rests_at_position_zero_on_any_window(int width, int height, float contentHeight)
+    {
+        using var host = new HeadlessHost { screenWidth = width, screenHeight = height };
+        ScrollRect scroll = null!;
+        host.LoadScene("ui", _ =>
+        {
+            var view = UIFixture.Centered("Scroll", UIFixture.Canvas().transform, new Vector2(13.3f, 71.7f), new Vector2(600f, 800f));
+            view.gameObject.AddComponent<Image>();
+            scroll = view.gameObject.AddComponent<ScrollRect>();
+            scroll.content = UIFixture.Rect("Content", view, new Vector2(0f, 1f), Vector2.one, Vector2.zero, new Vector2(0f, contentHeight), new Vector2(0.5f, 1f));
+        });
+        host.Step(3);
+
+        Assert.Equal(Vector2.zero, scroll.normalizedPosition);
+    }
 }

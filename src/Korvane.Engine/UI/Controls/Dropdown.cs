@@ -38,7 +38,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         set
         {
             _options = value ?? [];
-            RefreshShownValue();
+            OnOptionsChanged();
         }
     }
 
@@ -78,19 +78,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             _options.Add(new OptionData(text));
         }
 
-        RefreshShownValue();
+        OnOptionsChanged();
     }
 
     public void AddOptions(List<OptionData> added)
     {
         _options.AddRange(added);
-        RefreshShownValue();
+        OnOptionsChanged();
     }
 
     public void ClearOptions()
     {
         _options.Clear();
-        RefreshShownValue();
+        OnOptionsChanged();
     }
 
     /// <summary>Shows the current option in the caption.</summary>
@@ -163,10 +163,27 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected internal override void OnDisable() => Hide();
 
+    private void OnOptionsChanged()
+    {
+        RefreshShownValue();
+
+        // An open list shows the options it was opened with: show the new ones instead.
+        if (isExpanded)
+        {
+            Hide();
+            Show();
+        }
+    }
+
     private void Choose(int index)
     {
         Hide();
-        value = index;
+
+        // The list itself may have been edited in place while open.
+        if (index < _options.Count)
+        {
+            value = index;
+        }
     }
 
     private RectTransform BuildRow(RectTransform list, int index, float height)

@@ -13,6 +13,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 {
     private const float StopSpeed = 1f;
 
+    // Canvas units: content bounds measured through scaled corners are off by rounding far below this.
+    private const float PositionTolerance = 0.01f;
+
     public RectTransform? content;
 
     public RectTransform? viewport;
@@ -169,9 +172,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             }
             else if (inertia)
             {
+                position[axis] += CoastDistance(v[axis], dt);
                 var speed = v[axis] * MathF.Pow(decelerationRate, dt);
                 v[axis] = MathF.Abs(speed) < StopSpeed ? 0f : speed;
-                position[axis] += v[axis] * dt;
             }
             else
             {
@@ -194,6 +197,21 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
         velocity = v;
         SetContentPosition(position);
+    }
+
+    /// <summary>
+    /// How far content starting at <paramref name="speed"/> coasts in <paramref name="dt"/> while its speed
+    /// decays: the exact integral, so the distance does not depend on how the time is cut into frames.
+    /// </summary>
+    private float CoastDistance(float speed, float dt)
+    {
+        var logRate = MathF.Log(decelerationRate);
+        if (float.IsNaN(logRate) || MathF.Abs(logRate) < 1e-6f)
+        {
+            return speed * dt;
+        }
+
+        return speed * (MathF.Pow(decelerationRate, dt) - 1f) / logRate;
     }
 
     private bool IsEnabled(int axis) => axis == 0 ? horizontal : vertical;
@@ -250,9 +268,10 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         var (viewMin, viewMax) = ViewBounds();
         var (contentMin, contentMax) = ContentBounds();
         var hidden = (contentMax[axis] - contentMin[axis]) - (viewMax[axis] - viewMin[axis]);
-        if (hidden <= Vector2.kEpsilon)
+        if (hidden <= PositionTolerance)
         {
-            return viewMin[axis] > contentMin[axis] ? 1f : 0f;
+            // Nothing to scroll: content resting in the view reads 0 whatever the rounding of its corners.
+            return viewMin[axis] > contentMin[axis] + PositionTolerance ? 1f : 0f;
         }
 
         return (viewMin[axis] - contentMin[axis]) / hidden;
@@ -271,7 +290,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         var wantedMin = viewMin[axis] - (value * hidden);
         var position = content.anchoredPosition;
         var shift = wantedMin - contentMin[axis];
-        if (MathF.Abs(shift) > 0.01f)
+        if (MathF.Abs(shift) > PositionTolerance)
         {
             position[axis] += shift;
             content.anchoredPosition = position;

@@ -29,7 +29,10 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>How far, in screen pixels, the held pointer must move before a drag begins.</summary>
     public int pixelDragThreshold { get; set; } = 10;
 
-    internal static EventSystem Of(World world) => world.GetService(() =>
+    internal static EventSystem Of(World world) => world.FindService<EventSystem>() ?? Create(world);
+
+    // Apart from the lookup, so that reading current does not allocate the closure each time.
+    private static EventSystem Create(World world) => world.GetService(() =>
     {
         var system = new EventSystem(world);
         world.AddSystem(FramePhase.Physics, system);

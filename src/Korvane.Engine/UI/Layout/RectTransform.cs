@@ -273,7 +273,12 @@ public sealed class RectTransform : Transform
         }
     }
 
-    protected internal override void OnTransformParentChanged() => MarkStale();
+    // A rectangle already stale was waiting for an ancestor's pass that will no longer reach it.
+    protected internal override void OnTransformParentChanged()
+    {
+        MarkSubtreeStale();
+        CanvasRegistry.Of(World.Current).QueueResolve(this);
+    }
 
     /// <summary>A position written through the plain transform becomes the anchored position that yields it.</summary>
     private void AdoptPlacement(Vector2 local)
