@@ -10,8 +10,21 @@ try
         return 0;
     }
 
-    using var data = PersistentData.Open(options.dataDir);
-    return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+    PersistentData data;
+    try
+    {
+        data = PersistentData.Open(options.dataDir);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Korvane: the data folder cannot be used: {e.Message}");
+        return 1;
+    }
+
+    using (data)
+    {
+        return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+    }
 }
 catch (UsageException e)
 {

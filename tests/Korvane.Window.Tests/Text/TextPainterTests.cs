@@ -12,9 +12,13 @@ public class TextPainterTests
     private const int Width = 900;
 
     [WindowFact]
-    public void Each_language_line_is_drawn_with_ink_across_its_width()
+    public void Each_language_line_is_drawn_with_ink_across_its_width() => GlProcess.Run(EachLanguageLineHasInk);
+
+    [WindowFact]
+    public void A_new_character_joins_the_atlas_once_and_measures_as_wide_as_its_font_says() => GlProcess.Run(NewCharacterJoinsOnce);
+
+    private static void EachLanguageLineHasInk()
     {
-        TestWindow.Ensure();
         using var atlas = new GlyphAtlas(FontChain.FromSystem());
         var painter = new TextPainter(atlas);
         var lineHeight = painter.LineHeight(FontSize);
@@ -43,10 +47,8 @@ public class TextPainterTests
         }
     }
 
-    [WindowFact]
-    public void A_new_character_joins_the_atlas_once_and_measures_as_wide_as_its_font_says()
+    private static void NewCharacterJoinsOnce()
     {
-        TestWindow.Ensure();
         using var atlas = new GlyphAtlas(FontChain.FromSystem());
         var painter = new TextPainter(atlas);
         var before = atlas.generation;

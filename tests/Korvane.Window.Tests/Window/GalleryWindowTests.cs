@@ -77,5 +77,18 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.Contains("no display", run.errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_fails_the_run_with_a_clear_message()
+    {
+        var file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "not a folder");
+
+        var run = GameProcess.Run(null, "--headless", "--frames", "1", "--data-dir", file);
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("the data folder cannot be used", run.errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -5,27 +5,20 @@ using RlColor = Raylib_cs.Color;
 namespace Korvane.Window.Tests.Window;
 
 /// <summary>
-/// A small hidden window for tests that draw in-process. It opens on first use and stays open for
-/// the rest of the test run: opening and closing the GL context again and again is what once brought
-/// the test process down under the virtual screen.
+/// A small hidden window for test code that draws, opened by <see cref="GlProcess"/> in its child
+/// process only: the test process itself never holds a GL context.
 /// </summary>
 public static class TestWindow
 {
-    private static bool _open;
-
-    public static void Ensure()
+    public static void Open()
     {
-        if (_open)
-        {
-            return;
-        }
-
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.HiddenWindow);
         InitWindow(64, 64, "test");
         Assert.True(IsWindowReady(), "the test window did not open");
-        _open = true;
     }
+
+    public static void Close() => CloseWindow();
 
     /// <summary>Draws into an off-screen picture and reads it back (top row first).</summary>
     public static unsafe RlColor[,] Render(int width, int height, Action draw)

@@ -158,9 +158,11 @@ public sealed class Text : Graphic, ITextLabel, ILayoutElement
     {
         EnsureLayout();
         var c = color;
-        foreach (var glyph in _layout.glyphs)
+        // By index: a foreach over the read-only list would box its enumerator on every rebuild.
+        var glyphs = _layout.glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
-            var g = glyph.rect;
+            var g = glyphs[i].rect;
             vh.AddQuad(
                 new UIVertex(new Vector3(g.xMin, g.yMin, 0f), c, new Vector2(0f, 0f)),
                 new UIVertex(new Vector3(g.xMin, g.yMax, 0f), c, new Vector2(0f, 1f)),
