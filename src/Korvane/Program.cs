@@ -23,7 +23,17 @@ try
 
     using (data)
     {
-        return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+        try
+        {
+            return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+        }
+        catch (Exception e) when (e is not UsageException)
+        {
+            // Caught here so the log file gets the stack and the settings are still saved on the way out.
+            Debug.LogException(e);
+            Console.Error.WriteLine($"Korvane: stopped by an unexpected error: {e.Message}");
+            return 1;
+        }
     }
 }
 catch (UsageException e)
