@@ -26,7 +26,5 @@ public sealed class Coroutine
 
     internal int waitFrame;
 
-    internal bool waitsOnRealTime;
-
     public bool isRunning { get; internal set; } = true;
 }
