@@ -90,6 +90,31 @@ public sealed class ScreenFileErrorTests : ScreenTest
         Assert.StartsWith(problem, error.problem, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(ObjectTreeBuilder.MaxDepth, 0)]
+    [InlineData(ObjectTreeBuilder.MaxDepth + 1, 1)]
+    public void Objects_nested_deeper_than_the_limit_are_reported_and_left_out(int depth, int errorCount)
+    {
+        var text = Lines(
+            "<Object name='N'>",
+            string.Concat(Enumerable.Repeat("<Object name='N'>", depth - 1)),
+            string.Concat(Enumerable.Repeat("</Object>", depth)));
+
+        var result = LoadInScene(new ScreenFile("Deep.xml", text));
+
+        var levels = 0;
+        for (var t = result.root!.transform; t is not null; t = t.childCount > 0 ? t.GetChild(0) : null)
+        {
+            levels++;
+        }
+
+        Assert.Equal(ObjectTreeBuilder.MaxDepth, levels);
+        Assert.Equal(errorCount, result.errors.Count);
+        Assert.All(result.errors, e => Assert.Equal(
+            (2, $"<Object> 'N' nests deeper than {ObjectTreeBuilder.MaxDepth} objects; it is left out with everything inside it"),
+            (e.line, e.problem)));
+    }
+
     [Fact]
     public void The_pieces_around_a_fault_still_work()
     {
