@@ -80,6 +80,7 @@ public sealed class ScreenFileErrorTests : ScreenTest
     [InlineData("<Object name='S'>\n  <Text>\n</Object>", 3, "not well-formed XML")]
     [InlineData("<Screen name='S'/>", 1, "the top element must be <Object>, not <Screen>")]
     [InlineData("<!DOCTYPE x [<!ENTITY a 'aaaa'>]>\n<Object name='&a;'/>", 0, "not well-formed XML: For security reasons DTD is prohibited")]
+    [MemberData(nameof(TooDeepForTheReader))]
     public void A_file_that_cannot_be_read_builds_nothing(string text, int line, string problem)
     {
         var result = LoadInScene(new ScreenFile("Bad.xml", text));
@@ -89,6 +90,16 @@ public sealed class ScreenFileErrorTests : ScreenTest
         Assert.Equal(line, error.line);
         Assert.StartsWith(problem, error.problem, StringComparison.Ordinal);
     }
+
+    /// <summary>Elements one level deeper than the reader takes, the deepest one on the second line.</summary>
+    public static TheoryData<string, int, string> TooDeepForTheReader => new()
+    {
+        {
+            Lines(string.Concat(Enumerable.Repeat("<Object name='N'>", ScreenFileReader.MaxElementDepth)), "<Object name='N'/>" + string.Concat(Enumerable.Repeat("</Object>", ScreenFileReader.MaxElementDepth))),
+            2,
+            $"elements nest deeper than {ScreenFileReader.MaxElementDepth} levels"
+        },
+    };
 
     [Theory]
     [InlineData(ObjectTreeBuilder.MaxDepth, 0)]
