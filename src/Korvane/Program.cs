@@ -42,3 +42,11 @@ catch (UsageException e)
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;
 }
+catch (Exception e)
+{
+    // Anything else that stops the start or the way out: logged with its stack (in the log file once it is
+    // open, on the console before) so no failure ends the process unexplained.
+    Debug.LogException(e);
+    Console.Error.WriteLine($"Korvane: stopped by an unexpected error: {e.Message}");
+    return 1;
+}

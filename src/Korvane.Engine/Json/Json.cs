@@ -13,7 +13,8 @@ public static class Json
     public const int MaxDepth = 64;
 
     /// <summary>The value of a JSON text, or null when the text is not valid JSON (null, empty,
-    /// malformed, or followed by anything but white space). Never throws.</summary>
+    /// malformed, a number beyond the range of a double, or followed by anything but white space).
+    /// Never throws.</summary>
     public static object? Parse(string? text)
     {
         TryParse(text, out var value);
@@ -29,8 +30,8 @@ public static class Json
     /// string keys become objects in their enumeration order, other sequences become arrays;
     /// integers are written in decimal, floats in their shortest round-trip form with ".0" added
     /// to whole values (so they read back as floats), non-finite floats as null. Characters outside
-    /// printable ASCII are written as lower-case \uXXXX escapes. Any other object is written as the
-    /// string of its ToString().
+    /// printable ASCII are written as lower-case \uXXXX escapes; half a surrogate pair, which is no
+    /// character, as U+FFFD. Any other object is written as the string of its ToString().
     /// </summary>
     /// <exception cref="InvalidOperationException">The value nests deeper than
     /// <see cref="MaxDepth"/>, as a map or list that contains itself does.</exception>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -83,6 +82,7 @@ internal static class JsonValueReader
         return list;
     }
 
+    /// <summary>A number beyond the range of a double is refused: read as infinity it would be written back as null.</summary>
     private static object ReadNumber(ref Utf8JsonReader reader)
     {
         var isWhole = reader.ValueSpan.IndexOfAny(".eE"u8) < 0;
@@ -91,6 +91,8 @@ internal static class JsonValueReader
             return whole;
         }
 
-        return reader.TryGetDouble(out var real) ? real : double.Parse(reader.ValueSpan, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return reader.TryGetDouble(out var real) && double.IsFinite(real)
+            ? real
+            : throw new JsonException("A number is beyond the range of a double.");
     }
 }

@@ -8,6 +8,7 @@ namespace Korvane.Engine;
 internal static class JsonValueWriter
 {
     private const string HexDigits = "0123456789abcdef";
+    private const char ReplacementCharacter = '\uFFFD';
 
     public static string Write(object? value)
     {
@@ -139,8 +140,15 @@ internal static class JsonValueWriter
     private static void WriteString(StringBuilder text, string value)
     {
         text.Append('"');
-        foreach (var c in value)
+        for (var i = 0; i < value.Length; i++)
         {
+            var c = value[i];
+            // Half a surrogate pair is no character: its escape would make text that no reader takes back.
+            if (char.IsSurrogate(c) && !IsPairAt(value, i) && !(i > 0 && IsPairAt(value, i - 1)))
+            {
+                c = ReplacementCharacter;
+            }
+
             switch (c)
             {
                 case '"':
@@ -164,4 +172,7 @@ internal static class JsonValueWriter
 
         text.Append('"');
     }
+
+    private static bool IsPairAt(string value, int index) =>
+        index + 1 < value.Length && char.IsSurrogatePair(value[index], value[index + 1]);
 }

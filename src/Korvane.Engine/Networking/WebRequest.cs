@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.ExceptionServices;
 using System.Text;
 
 namespace Korvane.Engine;
@@ -12,6 +13,11 @@ public sealed class WebRequest : IDisposable
 {
     /// <summary>The longest time limit the cancellation timer can hold, about 24 days.</summary>
     public const int MaxTimeout = int.MaxValue / 1000;
+
+    /// <summary>The default of <see cref="maxResponseSize"/>: far above any answer the game's services send.</summary>
+    public const long DefaultMaxResponseSize = 4L * 1024 * 1024;
+
+    private const int ReadChunkSize = 16 * 1024;
 
     private const string TimeoutError = "Request timeout";
     private const string AbortError = "Request aborted";
@@ -28,6 +34,7 @@ public sealed class WebRequest : IDisposable
     private CancellationTokenSource? _cancel;
     private WebRequestOutcome? _outcome;
     private int _timeout;
+    private long _maxResponseSize = DefaultMaxResponseSize;
     private bool _sent;
     private bool _disposed;
 
@@ -61,8 +68,24 @@ public sealed class WebRequest : IDisposable
         }
     }
 
-    public bool isDone => Outcome is not null;
+    /// <summary>The largest answer body in bytes that is read; a longer one, or one that announces
+    /// a longer length, ends the request as a data-processing error without being read further.
+    /// Changing it after the send has no effect.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Negative.</exception>
+    public long maxResponseSize
+    {
+        get => _maxResponseSize;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _maxResponseSize = value;
+        }
+    }
 
+    public bool isDone => Volatile.Read(ref _outcome) is not null;
+
+    /// <remarks>Reading the outcome of a request whose exchange ran out of memory throws that
+    /// error here, on the thread that waits for the answer.</remarks>
     public WebRequestResult result => Outcome?.Result ?? WebRequestResult.InProgress;
 
     /// <summary>The HTTP status of the answer; 0 while there is none.</summary>
@@ -77,7 +100,15 @@ public sealed class WebRequest : IDisposable
     /// none.</summary>
     public string text => Outcome?.Text ?? "";
 
-    private WebRequestOutcome? Outcome => Volatile.Read(ref _outcome);
+    private WebRequestOutcome? Outcome
+    {
+        get
+        {
+            var outcome = Volatile.Read(ref _outcome);
+            outcome?.Failure?.Throw();
+            return outcome;
+        }
+    }
 
     /// <summary>Starts the exchange. An address that is not an absolute http or https URL ends the
     /// request at once with a connection error.</summary>
@@ -110,7 +141,8 @@ public sealed class WebRequest : IDisposable
         }
 
         var cancellation = _cancel.Token;
-        _ = Task.Run(() => RunAsync(address, cancellation));
+        var limit = _maxResponseSize;
+        _ = Task.Run(() => RunAsync(address, limit, cancellation));
         return operation;
     }
 
@@ -158,11 +190,16 @@ public sealed class WebRequest : IDisposable
         return true;
     }
 
-    private async Task RunAsync(Uri address, CancellationToken cancellation)
+    private async Task RunAsync(Uri address, long limit, CancellationToken cancellation)
     {
         try
         {
-            Complete(await ExchangeAsync(address, cancellation).ConfigureAwait(false));
+            Complete(await ExchangeAsync(address, limit, cancellation).ConfigureAwait(false));
+        }
+        catch (OutOfMemoryException exhausted)
+        {
+            // Not a failure of the exchange: handed to the waiting thread as the error it is.
+            Complete(WebRequestOutcome.Failed(ExceptionDispatchInfo.Capture(exhausted)));
         }
         catch (Exception unexpected)
         {
@@ -176,7 +213,7 @@ public sealed class WebRequest : IDisposable
         }
     }
 
-    private async Task<WebRequestOutcome> ExchangeAsync(Uri address, CancellationToken cancellation)
+    private async Task<WebRequestOutcome> ExchangeAsync(Uri address, long limit, CancellationToken cancellation)
     {
         HttpResponseMessage response;
         try
@@ -196,10 +233,15 @@ public sealed class WebRequest : IDisposable
         using (response)
         {
             var code = (long)response.StatusCode;
-            byte[] body;
+            if (response.Content.Headers.ContentLength is { } announced && announced > limit)
+            {
+                return new WebRequestOutcome(WebRequestResult.DataProcessingError, code, TooLarge($"announces {announced} bytes", limit), "");
+            }
+
+            string? body;
             try
             {
-                body = await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
+                body = await ReadBodyAsync(response.Content, limit, cancellation).ConfigureAwait(false);
             }
             catch (Exception) when (cancellation.IsCancellationRequested)
             {
@@ -210,12 +252,43 @@ public sealed class WebRequest : IDisposable
                 return new WebRequestOutcome(WebRequestResult.DataProcessingError, code, failure.Message, "");
             }
 
-            var text = Encoding.UTF8.GetString(body);
+            if (body is null)
+            {
+                return new WebRequestOutcome(WebRequestResult.DataProcessingError, code, TooLarge("runs on", limit), "");
+            }
+
             return code >= 400
-                ? new WebRequestOutcome(WebRequestResult.ProtocolError, code, StatusLine(response), text)
-                : new WebRequestOutcome(WebRequestResult.Success, code, null, text);
+                ? new WebRequestOutcome(WebRequestResult.ProtocolError, code, StatusLine(response), body)
+                : new WebRequestOutcome(WebRequestResult.Success, code, null, body);
         }
     }
+
+    /// <summary>The body decoded as UTF-8, or null once it runs past <paramref name="limit"/> bytes,
+    /// whatever length it announced.</summary>
+    private static async Task<string?> ReadBodyAsync(HttpContent content, long limit, CancellationToken cancellation)
+    {
+        var stream = await content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            using var body = new MemoryStream();
+            var chunk = new byte[ReadChunkSize];
+            int count;
+            while ((count = await stream.ReadAsync(chunk, cancellation).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + count > limit)
+                {
+                    return null;
+                }
+
+                body.Write(chunk, 0, count);
+            }
+
+            return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
+        }
+    }
+
+    private static string TooLarge(string what, long limit) =>
+        $"The answer {what}, more than the limit of {limit} bytes";
 
     private static string StatusLine(HttpResponseMessage response)
     {

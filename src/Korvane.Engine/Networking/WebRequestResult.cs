@@ -13,6 +13,7 @@ public enum WebRequestResult
     /// <summary>The server answered with an HTTP error status (400 or above).</summary>
     ProtocolError,
 
-    /// <summary>The server answered but its body could not be read to the end.</summary>
+    /// <summary>The server answered but its body could not be read to the end, or was longer than
+    /// the request's <see cref="WebRequest.maxResponseSize"/>.</summary>
     DataProcessingError,
 }

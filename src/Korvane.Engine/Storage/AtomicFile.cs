@@ -3,7 +3,8 @@ namespace Korvane.Engine;
 /// <summary>
 /// Replaces a file's whole content so that a crash or power cut at any moment leaves either the old or the
 /// new complete file: the bytes go to a temporary file beside it, are flushed to the disk, and the temporary
-/// file is then renamed over the old one.
+/// file is then renamed over the old one. Whatever occupies the temporary name is cleared first: a leftover file
+/// is deleted, a folder is moved aside, so nothing there can block writing for good.
 /// </summary>
 internal static class AtomicFile
 {
@@ -19,6 +20,7 @@ internal static class AtomicFile
         }
 
         var temporary = TemporaryPathFor(path);
+        ClearTemporary(temporary);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -42,11 +44,24 @@ internal static class AtomicFile
         var temporary = TemporaryPathFor(path);
         try
         {
-            File.Delete(temporary);
+            ClearTemporary(temporary);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Could not delete the leftover temporary file \"{temporary}\": {exception.Message}");
+            Debug.LogWarning($"Could not clear the leftover temporary file \"{temporary}\": {exception.Message}");
+        }
+    }
+
+    private static void ClearTemporary(string temporary)
+    {
+        if (Directory.Exists(temporary))
+        {
+            var aside = UnreadableFile.MoveAside(temporary);
+            Debug.LogWarning($"A folder stood at the temporary file \"{temporary}\"; it was moved to \"{aside}\".");
+        }
+        else
+        {
+            File.Delete(temporary);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Korvane.Engine;
 
@@ -46,12 +47,18 @@ internal static class SettingsJson
         writer.WriteEndObject();
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not JSON or not of this shape.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not UTF-8 text, not JSON, or not of this shape.</exception>
     public static OrderedDictionary<string, SettingValue> Deserialize(ReadOnlyMemory<byte> bytes)
     {
         if (bytes.Span.StartsWith(Utf8ByteOrderMark))
         {
             bytes = bytes[Utf8ByteOrderMark.Length..];
+        }
+
+        // The JSON reader checks the bytes of a text only when it is read out; check them all first.
+        if (!Utf8.IsValid(bytes.Span))
+        {
+            throw new InvalidDataException("not valid UTF-8 text");
         }
 
         try
@@ -66,7 +73,8 @@ internal static class SettingsJson
             var entries = new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal);
             foreach (var member in root.EnumerateObject())
             {
-                entries[member.Name] = ReadValue(member);
+                var key = NameOf(member);
+                entries[key] = ReadValue(key, member.Value);
             }
 
             return entries;
@@ -108,33 +116,61 @@ internal static class SettingsJson
         writer.WriteEndObject();
     }
 
-    private static SettingValue ReadValue(JsonProperty member)
+    private static SettingValue ReadValue(string key, JsonElement entry)
     {
-        var entry = member.Value;
         if (entry.ValueKind != JsonValueKind.Object || entry.GetPropertyCount() != 1)
         {
-            throw Malformed(member.Name, "expected an object with exactly one of \"string\", \"int\" or \"float\"");
+            throw Malformed(key, "expected an object with exactly one of \"string\", \"int\" or \"float\"");
         }
 
         var tagged = entry.EnumerateObject().First();
+        var tag = NameOf(tagged);
         var value = tagged.Value;
-        switch (tagged.Name)
+        switch (tag)
         {
             case StringTag when value.ValueKind == JsonValueKind.String:
-                return SettingValue.FromString(value.GetString()!);
+                return SettingValue.FromString(TextOf(value));
             case IntTag when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var integer):
                 return SettingValue.FromInt(integer);
             case FloatTag when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var real):
                 return SettingValue.FromFloat(real);
             case FloatTag when value.ValueKind == JsonValueKind.String
-                && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named):
+                && float.TryParse(TextOf(value), NumberStyles.Float, CultureInfo.InvariantCulture, out var named):
                 return SettingValue.FromFloat(named);
             case StringTag or IntTag or FloatTag:
-                throw Malformed(member.Name, $"\"{tagged.Name}\" holds {Describe(value.ValueKind)} that is not a valid {tagged.Name}");
+                throw Malformed(key, $"\"{tag}\" holds {Describe(value.ValueKind)} that is not a valid {tag}");
             default:
-                throw Malformed(member.Name, $"unknown kind \"{tagged.Name}\"");
+                throw Malformed(key, $"unknown kind \"{tag}\"");
         }
     }
+
+    // Valid UTF-8 can still spell half a character as an escape (\ud800), which no string can hold: the reader
+    // refuses it when the text is read out.
+    private static string NameOf(JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw Undecodable(exception);
+        }
+    }
+
+    private static string TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw Undecodable(exception);
+        }
+    }
+
+    private static InvalidDataException Undecodable(Exception exception) => new($"a text cannot be decoded: {exception.Message}", exception);
 
     private static InvalidDataException Malformed(string key, string problem) => new($"entry \"{key}\": {problem}");
 

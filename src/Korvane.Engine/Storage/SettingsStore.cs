@@ -9,13 +9,22 @@ namespace Korvane.Engine;
 /// Each entry keeps the kind it was last written as. Reading it as another kind yields the caller's default
 /// (an integer entry read with <see cref="GetString"/> gives the default, never its digits); writing it as
 /// another kind replaces it. Keys keep the order in which they were first written.
-/// <para>A file that cannot be read is moved aside, logged as an error, and the store starts empty; a save
-/// that fails is logged as an error and the values stay in memory for the next try.</para>
+/// <para>A file that cannot be read (unreadable, undecodable, malformed, larger than <see cref="MaxFileSize"/>, or a
+/// folder standing in its place) is moved aside, logged as an error, and the store starts empty; a save that fails
+/// is logged as an error and the values stay in memory for the next try.</para>
 /// </remarks>
 public sealed class SettingsStore
 {
     /// <summary>The name of the settings file in the data folder.</summary>
     public const string FileName = "settings.json";
+
+    /// <summary>
+    /// The largest settings file read by default. The game writes a few hundred kilobytes at most (its keys and the
+    /// cached cloud configuration with its tables); anything far larger is damage, not settings.
+    /// </summary>
+    public const long DefaultMaxFileSize = 16L * 1024 * 1024;
+
+    private const string FolderInPlace = "a folder stands in its place";
 
     private OrderedDictionary<string, SettingValue> _entries = new(StringComparer.Ordinal);
 
@@ -25,11 +34,16 @@ public sealed class SettingsStore
     // Real time at which Tick first saw the current unsaved changes; NaN while it has not.
     private double _unsavedSince = double.NaN;
 
-    /// <summary>Opens the settings kept in the file at <paramref name="path"/>; a missing file is an empty store.</summary>
-    public SettingsStore(string path)
+    /// <summary>
+    /// Opens the settings kept in the file at <paramref name="path"/>; a missing file is an empty store, and a file
+    /// of more than <paramref name="maxFileSize"/> bytes is set aside unread like any other unreadable file.
+    /// </summary>
+    public SettingsStore(string path, long maxFileSize = DefaultMaxFileSize)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxFileSize);
         FilePath = path;
+        MaxFileSize = maxFileSize;
         Load();
     }
 
@@ -39,6 +53,9 @@ public sealed class SettingsStore
 
     /// <summary>The file the settings are saved to; null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
+
+    /// <summary>The size in bytes above which the settings file is not read but set aside.</summary>
+    public long MaxFileSize { get; }
 
     /// <summary>How long <see cref="Tick"/> waits after the first unsaved change before saving.</summary>
     public double AutoSaveDelaySeconds { get; set; } = 2.0;
@@ -159,17 +176,38 @@ public sealed class SettingsStore
     {
         var path = FilePath!;
         AtomicFile.DeleteLeftoverTemporary(path);
+        if (Directory.Exists(path))
+        {
+            SetAsideUnreadableFile(FolderInPlace);
+            return;
+        }
+
         try
         {
             if (File.Exists(path))
             {
-                _entries = SettingsJson.Deserialize(File.ReadAllBytes(path));
+                _entries = SettingsJson.Deserialize(ReadFile(path, MaxFileSize));
             }
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
+            // Whatever keeps the file from being read must not stop the start, nor every later one.
             SetAsideUnreadableFile(exception.Message);
         }
+    }
+
+    private static byte[] ReadFile(string path, long maxFileSize)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var length = stream.Length;
+        if (length > maxFileSize)
+        {
+            throw new InvalidDataException($"it holds {length} bytes, larger than the limit of {maxFileSize}");
+        }
+
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private bool SetAsideUnreadableFile(string problem)
@@ -203,6 +241,12 @@ public sealed class SettingsStore
 
         try
         {
+            if (Directory.Exists(path))
+            {
+                var aside = UnreadableFile.MoveAside(path);
+                Debug.LogError($"A folder stood where the settings file \"{path}\" belongs; it was moved to \"{aside}\".");
+            }
+
             AtomicFile.Write(path, stream => SettingsJson.Serialize(_entries, stream));
             return true;
         }

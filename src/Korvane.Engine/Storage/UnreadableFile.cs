@@ -2,16 +2,20 @@ using System.Globalization;
 
 namespace Korvane.Engine;
 
-/// <summary>Keeps a file that could not be read under a new name beside it, never overwriting an earlier one.</summary>
+/// <summary>
+/// Keeps a file that could not be read, or a folder standing where a file belongs, under a new name beside it,
+/// never overwriting an earlier one.
+/// </summary>
 internal static class UnreadableFile
 {
     /// <summary>
-    /// Moves the file to "&lt;path&gt;.corrupt-&lt;UTC stamp&gt;" (with "-2", "-3", ... added when that name is
-    /// taken) and returns the new path, or null when there was no file left to move.
+    /// Moves the file or folder to "&lt;path&gt;.corrupt-&lt;UTC stamp&gt;" (with "-2", "-3", ... added when that
+    /// name is taken) and returns the new path, or null when there was nothing left to move.
     /// </summary>
     public static string? MoveAside(string path)
     {
-        if (!File.Exists(path))
+        var isFolder = Directory.Exists(path);
+        if (!isFolder && !File.Exists(path))
         {
             return null;
         }
@@ -23,7 +27,15 @@ internal static class UnreadableFile
             target = $"{stem}-{attempt.ToString(CultureInfo.InvariantCulture)}";
         }
 
-        File.Move(path, target, overwrite: false);
+        if (isFolder)
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: false);
+        }
+
         return target;
     }
 }

@@ -52,7 +52,7 @@ public class JsonParseTests
         { "1e3", 1000.0 },
         { "1E3", 1000.0 },
         { "2.5e-3", 0.0025 },
-        { "1e400", double.PositiveInfinity },
+        { "1.7976931348623157e308", double.MaxValue },
     };
 
     [Theory]
@@ -110,6 +110,9 @@ public class JsonParseTests
     [InlineData("\"tab\tinside\"")]
     [InlineData("\"\\x41\"")]
     [InlineData("\"\\ud800\"")]
+    [InlineData("1e400")]
+    [InlineData("[-1e309]")]
+    [InlineData("{\"n\":18e307}")]
     public void Invalid_text_gives_nothing(string? text)
     {
         Assert.Null(Json.Parse(text));

@@ -14,6 +14,15 @@ public class JsonRoundTripTests
     }
 
     [Fact]
+    public void A_lone_surrogate_is_written_as_the_replacement_character_and_reads_back()
+    {
+        var text = Json.Stringify(new Dictionary<string, object?> { ["k\udc00"] = "cut \ud83d" });
+
+        Assert.Equal("""{"k\ufffd":"cut \ufffd"}""", text);
+        Assert.Equal("cut \ufffd", ((OrderedDictionary<string, object?>)Json.Parse(text)!)["k\ufffd"]);
+    }
+
+    [Fact]
     public void Integers_stay_integers_and_floats_stay_floats()
     {
         var again = (List<object?>)Json.Parse(Json.Stringify(new List<object?> { 1L, 1.0, 5f, 0.1f, 1e300 }))!;

@@ -11,18 +11,24 @@ internal sealed record ReceivedRequest(string Method, string Target, IReadOnlyDi
 
 /// <summary>
 /// A minimal HTTP/1.1 server on 127.0.0.1 with a free port. It answers every request with one
-/// fixed reply, or, when silent, reads requests and never answers.
+/// fixed reply, or, when silent, reads requests and never answers; an endless reply follows its
+/// head with body bytes until the client goes away (or <see cref="EndlessBodyBound"/> is reached).
 /// </summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    /// <summary>Where an endless body stops after all, so a client that never gives up cannot keep the server busy.</summary>
+    public const long EndlessBodyBound = 256L * 1024 * 1024;
+
     private readonly byte[]? _reply;
+    private readonly bool _endless;
     private readonly ConcurrentQueue<TcpClient> _connections = new();
     private readonly BlockingCollection<ReceivedRequest> _received = new();
 
-    private LoopbackHttpServer(byte[]? reply)
+    private LoopbackHttpServer(byte[]? reply, bool endless = false)
     {
         _reply = reply;
+        _endless = endless;
         _listener.Start();
         _ = Task.Run(AcceptLoopAsync);
     }
@@ -36,6 +42,9 @@ internal sealed class LoopbackHttpServer : IDisposable
     public static LoopbackHttpServer Replying(string response) => new(Encoding.UTF8.GetBytes(response));
 
     public static LoopbackHttpServer Silent() => new(null);
+
+    /// <summary>A 200 answer without a length whose body never ends.</summary>
+    public static LoopbackHttpServer Endless() => new(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"), endless: true);
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
 
@@ -80,12 +89,27 @@ internal sealed class LoopbackHttpServer : IDisposable
             if (_reply is not null)
             {
                 await stream.WriteAsync(_reply);
+                if (_endless)
+                {
+                    await WriteEndlessBodyAsync(stream);
+                }
+
                 connection.Dispose();
             }
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             // The client or the test went away.
+        }
+    }
+
+    private static async Task WriteEndlessBodyAsync(NetworkStream stream)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        for (long sent = 0; sent < EndlessBodyBound; sent += chunk.Length)
+        {
+            await stream.WriteAsync(chunk);
         }
     }
 

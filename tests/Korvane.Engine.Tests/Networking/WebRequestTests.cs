@@ -68,6 +68,50 @@ public class WebRequestTests
         Assert.False(string.IsNullOrEmpty(request.error));
     }
 
+    [Theory]
+    [InlineData(1000, WebRequestResult.Success)]
+    [InlineData(999, WebRequestResult.DataProcessingError)]
+    public void An_answer_longer_than_the_size_limit_is_a_data_processing_error(int limit, WebRequestResult expected)
+    {
+        using var server = LoopbackHttpServer.Answering(200, "OK", new string('x', 1000));
+        using var request = WebRequest.Post(server.Url("/g/config"), []);
+        request.maxResponseSize = limit;
+
+        request.SendWebRequest();
+        WaitUntilDone(request);
+
+        Assert.Equal(expected, request.result);
+        Assert.Equal(200, request.responseCode);
+    }
+
+    [Fact]
+    public void An_endless_answer_ends_at_the_size_limit_as_a_data_processing_error()
+    {
+        using var server = LoopbackHttpServer.Endless();
+        using var request = WebRequest.Post(server.Url("/g/config"), []);
+        request.maxResponseSize = 64 * 1024;
+
+        request.SendWebRequest();
+        WaitUntilDone(request);
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.result);
+        Assert.Contains("limit of 65536 bytes", request.error, StringComparison.Ordinal);
+        Assert.Equal("", request.text);
+    }
+
+    [Fact]
+    public void An_answer_announcing_more_than_the_size_limit_is_refused_unread()
+    {
+        using var server = LoopbackHttpServer.Replying("HTTP/1.1 200 OK\r\nContent-Length: 1073741824\r\nConnection: close\r\n\r\nxx");
+        using var request = WebRequest.Post(server.Url("/g/config"), []);
+
+        request.SendWebRequest();
+        WaitUntilDone(request);
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.result);
+        Assert.Equal($"The answer announces 1073741824 bytes, more than the limit of {WebRequest.DefaultMaxResponseSize} bytes", request.error);
+    }
+
     [Fact]
     public void A_refused_connection_is_a_connection_error_with_the_failure_message()
     {

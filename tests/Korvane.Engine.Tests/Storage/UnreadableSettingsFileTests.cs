@@ -28,6 +28,10 @@ public sealed class UnreadableSettingsFileTests : IDisposable
         { "an integer out of range", Encoding.UTF8.GetBytes("{ \"level\": { \"int\": 4294967296 } }") },
         { "a string that is a number", Encoding.UTF8.GetBytes("{ \"name\": { \"string\": 12 } }") },
         { "a float that is text", Encoding.UTF8.GetBytes("{ \"volume\": { \"float\": \"loud\" } }") },
+        { "an invalid UTF-8 byte in a text", [.. "{\"name\":{\"string\":\""u8, 0xFF, .. "\"}}"u8] },
+        { "an invalid UTF-8 byte in a key", [.. "{\""u8, 0xC3, .. "\":{\"int\":3}}"u8] },
+        { "an escaped lone surrogate in a text", Encoding.UTF8.GetBytes("{\"name\":{\"string\":\"\\ud800\"}}") },
+        { "an escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"\\udc00\":{\"int\":3}}") },
     };
 
     [Theory]
@@ -47,6 +51,26 @@ public sealed class UnreadableSettingsFileTests : IDisposable
         var error = Assert.Single(_log.Errors);
         Assert.Contains(SettingsPath, error, StringComparison.Ordinal);
         Assert.Contains(aside, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void A_file_larger_than_the_size_limit_is_set_aside_unread(int limitBeyondLength, bool read)
+    {
+        var contents = Encoding.UTF8.GetBytes("{ \"level\": { \"int\": 3 } }");
+        File.WriteAllBytes(SettingsPath, contents);
+
+        var store = new SettingsStore(SettingsPath, maxFileSize: contents.Length + limitBeyondLength);
+
+        Assert.Equal(read, store.HasKey("level"));
+        Assert.Equal(read, File.Exists(SettingsPath));
+        if (!read)
+        {
+            var aside = Assert.Single(_folder.FilesMatching(SettingsStore.FileName + ".corrupt-*"));
+            Assert.Equal(contents, File.ReadAllBytes(aside));
+            Assert.Contains("larger than", Assert.Single(_log.Errors), StringComparison.Ordinal);
+        }
     }
 
     [Fact]

@@ -70,6 +70,65 @@ public sealed class ParserArgumentTests : BindingTest
         Assert.Contains("Error Expression!", errors);
     }
 
+    [Theory]
+    [InlineData("\"x\" + @0", "?")]
+    [InlineData("aa + @0", "?")]
+    [InlineData("coin, @3", "?, ?")]
+    [InlineData("\"a,b\" + @1, 'c'", "?, ?")]
+    public void A_placeholder_written_in_the_text_refuses_the_whole_argument(string argument, string tree)
+    {
+        var parser = new ParserArgument();
+
+        parser.Parser(argument);
+
+        Assert.Equal(tree, ExpressionText.Of(parser));
+        Assert.True(parser.hasError);
+        Assert.Equal(["Error Expression!"], errors);
+        Assert.Empty(parser.dataExpressions);
+    }
+
+    [Fact]
+    public void An_at_sign_inside_a_string_is_text()
+    {
+        var parser = new ParserArgument();
+
+        parser.Parser("'mail@0' + aa");
+
+        Assert.Equal("(+ \"mail@0\" aa)", ExpressionText.Of(parser));
+        Assert.False(parser.hasError);
+    }
+
+    public static TheoryData<string, string, bool> LongAndDeepArguments => new()
+    {
+        { "at the length limit", "aa + " + new string(' ', ParserArgument.MaxArgumentLength - 7) + "bb", false },
+        { "beyond the length limit", "aa, " + new string(' ', ParserArgument.MaxArgumentLength - 5) + "bb", true },
+        { "! at the depth limit", new string('!', ParserArgument.MaxDepth - 1) + "aa", false },
+        { "! beyond the depth limit", new string('!', ParserArgument.MaxDepth) + "aa, bb", true },
+        { "+ at the depth limit", Sum(ParserArgument.MaxDepth), false },
+        { "+ beyond the depth limit", Sum(ParserArgument.MaxDepth + 1) + ", bb", true },
+    };
+
+    /// <summary>n distinct names added up: a chain n levels deep (the same name repeated would be shared instead).</summary>
+    private static string Sum(int n) => string.Join(" + ", Enumerable.Range(0, n).Select(i => $"n{i}"));
+
+    [Theory]
+    [MemberData(nameof(LongAndDeepArguments))]
+    public void An_argument_beyond_the_length_or_depth_limit_is_refused_with_a_logged_error(string description, string argument, bool refused)
+    {
+        _ = description;
+        var parser = new ParserArgument();
+
+        parser.Parser(argument);
+
+        Assert.Equal(refused, parser.hasError);
+        Assert.Equal(refused ? 1 : 0, errors.Count());
+        if (refused)
+        {
+            Assert.Equal("?, ?", ExpressionText.Of(parser));
+            Assert.DoesNotContain("Error Expression!", errors);
+        }
+    }
+
     [Fact]
     public void Placeholders_of_several_digits_stay_whole()
     {

@@ -80,6 +80,7 @@ public sealed class ScreenFileErrorTests : ScreenTest
     [InlineData("<Object name='S'>\n  <Text>\n</Object>", 3, "not well-formed XML")]
     [InlineData("<Screen name='S'/>", 1, "the top element must be <Object>, not <Screen>")]
     [InlineData("<!DOCTYPE x [<!ENTITY a 'aaaa'>]>\n<Object name='&a;'/>", 0, "not well-formed XML: For security reasons DTD is prohibited")]
+    [MemberData(nameof(TooDeepForTheReader))]
     public void A_file_that_cannot_be_read_builds_nothing(string text, int line, string problem)
     {
         var result = LoadInScene(new ScreenFile("Bad.xml", text));
@@ -88,6 +89,41 @@ public sealed class ScreenFileErrorTests : ScreenTest
         var error = Assert.Single(result.errors);
         Assert.Equal(line, error.line);
         Assert.StartsWith(problem, error.problem, StringComparison.Ordinal);
+    }
+
+    /// <summary>Elements one level deeper than the reader takes, the deepest one on the second line.</summary>
+    public static TheoryData<string, int, string> TooDeepForTheReader => new()
+    {
+        {
+            Lines(string.Concat(Enumerable.Repeat("<Object name='N'>", ScreenFileReader.MaxElementDepth)), "<Object name='N'/>" + string.Concat(Enumerable.Repeat("</Object>", ScreenFileReader.MaxElementDepth))),
+            2,
+            $"elements nest deeper than {ScreenFileReader.MaxElementDepth} levels"
+        },
+    };
+
+    [Theory]
+    [InlineData(ObjectTreeBuilder.MaxDepth, 0)]
+    [InlineData(ObjectTreeBuilder.MaxDepth + 1, 1)]
+    public void Objects_nested_deeper_than_the_limit_are_reported_and_left_out(int depth, int errorCount)
+    {
+        var text = Lines(
+            "<Object name='N'>",
+            string.Concat(Enumerable.Repeat("<Object name='N'>", depth - 1)),
+            string.Concat(Enumerable.Repeat("</Object>", depth)));
+
+        var result = LoadInScene(new ScreenFile("Deep.xml", text));
+
+        var levels = 0;
+        for (var t = result.root!.transform; t is not null; t = t.childCount > 0 ? t.GetChild(0) : null)
+        {
+            levels++;
+        }
+
+        Assert.Equal(ObjectTreeBuilder.MaxDepth, levels);
+        Assert.Equal(errorCount, result.errors.Count);
+        Assert.All(result.errors, e => Assert.Equal(
+            (2, $"<Object> 'N' nests deeper than {ObjectTreeBuilder.MaxDepth} objects; it is left out with everything inside it"),
+            (e.line, e.problem)));
     }
 
     [Fact]

@@ -9,12 +9,16 @@ namespace Korvane.Game.Screens.Files;
 /// Builds the object tree of a file: an object with a screen rectangle per &lt;Object&gt; element and
 /// a component per control element. The top object stays inactive until the loader has configured
 /// everything, so no component starts half set up. An object's view is added after its controls, so
-/// a repeater on the same object stays its first view.
+/// a repeater on the same object stays its first view. Objects nest at most <see cref="MaxDepth"/> deep: one
+/// below that is reported and left out with everything inside it.
 /// </summary>
 internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport report)
 {
     public const string ObjectElement = "Object";
     public const string ViewElement = "View";
+
+    /// <summary>How deeply objects may nest in one file, the top object being the first level; real screens use a dozen.</summary>
+    public const int MaxDepth = 64;
 
     private const string NameAttribute = "name";
     private const string ActiveAttribute = "active";
@@ -33,20 +37,24 @@ internal sealed class ObjectTreeBuilder(ControlCatalog catalog, LoadReport repor
         }
 
         var root = CreateObject(top, parent, active: false);
-        Fill(root, top);
+        Fill(root, top, depth: 1);
         return new ScreenTree(root, ActiveOf(top), _controls, _views);
     }
 
-    private void Fill(GameObject go, XElement element)
+    private void Fill(GameObject go, XElement element, int depth)
     {
         ReadObjectAttributes(go, element);
         XElement? viewElement = null;
         foreach (var child in element.Elements())
         {
             var kind = child.Name.LocalName;
-            if (kind == ObjectElement)
+            if (kind == ObjectElement && depth == MaxDepth)
             {
-                Fill(CreateObject(child, go.transform, ActiveOf(child)), child);
+                report.Problem(child, $"<{ObjectElement}> '{NameOf(child)}' nests deeper than {MaxDepth} objects; it is left out with everything inside it");
+            }
+            else if (kind == ObjectElement)
+            {
+                Fill(CreateObject(child, go.transform, ActiveOf(child)), child, depth + 1);
             }
             else if (kind == ViewElement)
             {

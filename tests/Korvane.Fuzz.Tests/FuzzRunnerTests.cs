@@ -1,0 +1,33 @@
+namespace Korvane.Fuzz.Tests;
+
+public sealed class FuzzRunnerTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("korvane-fuzz-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_short_seeded_pass_over_every_reader_finds_no_crash_hang_escaped_error_or_wrong_result()
+    {
+        var run = FuzzRunner.Run(_folder, "--seed", "20240611", "--count", "5000", "--count", "screen=2000", "--count", "settings=2000");
+
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Equal((5000 * 3) + (2000 * 2), run.inputs);
+        Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void The_runner_counts_each_kind_of_failure_and_keeps_every_failing_input()
+    {
+        // Input N of the self-check target passes, throws, answers wrongly, hangs or crashes the worker, by N mod 5.
+        var run = FuzzRunner.Run(_folder, "--targets", "selfcheck", "--count", "20", "--time-limit-ms", "200");
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Equal(20, run.inputs);
+        Assert.All(new[] { run.crashes, run.hangs, run.escaped, run.wrong }, count => Assert.True(count > 0, run.output));
+        var failures = run.crashes + run.hangs + run.escaped + run.wrong;
+        Assert.Equal(failures, Directory.GetFiles(_folder, "selfcheck-seed1-*.input").Length);
+        Assert.Equal(failures, Directory.GetFiles(_folder, "selfcheck-seed1-*.txt").Length);
+    }
+}
