@@ -124,24 +124,33 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     // Glyph k owns vertices 4k to 4k + 3 of the text's mesh: bottom-left, top-left, top-right, bottom-right.
+    // Effects such as shadows and outlines repeat the whole run of glyph quads beneath it, so quad q
+    // draws glyph q mod the glyph count, at its own (moved) corners and colour.
     private void DrawText(Text text, UIMesh mesh, Matrix4x4 toScreen)
     {
         var glyphs = text.glyphs;
+        if (glyphs.Count == 0)
+        {
+            return;
+        }
+
         var vertices = mesh.vertices;
         var fontSize = text.resolvedFontSize;
-        for (var k = 0; k < glyphs.Count && (4 * k) + 3 < vertices.Count; k++)
+        var quads = vertices.Count / 4;
+        for (var q = 0; q < quads; q++)
         {
-            var glyph = glyphs[k];
+            var glyph = glyphs[q % glyphs.Count];
+            var k = 4 * q;
             _text.DrawGlyph(
                 glyph.character,
                 fontSize,
                 glyph.rect.width,
                 glyph.rect.height,
-                Corner(vertices[(4 * k) + 1], toScreen),
-                Corner(vertices[4 * k], toScreen),
-                Corner(vertices[(4 * k) + 3], toScreen),
-                Corner(vertices[(4 * k) + 2], toScreen),
-                RaylibSpace.ToRaylib(vertices[4 * k].color));
+                Corner(vertices[k + 1], toScreen),
+                Corner(vertices[k], toScreen),
+                Corner(vertices[k + 3], toScreen),
+                Corner(vertices[k + 2], toScreen),
+                RaylibSpace.ToRaylib(vertices[k].color));
         }
     }
 

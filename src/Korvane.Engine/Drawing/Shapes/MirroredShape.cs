@@ -1,0 +1,9 @@
+namespace Korvane.Engine.Drawing;
+
+/// <summary>A figure reflected across a vertical line.</summary>
+internal sealed class MirroredShape(Shape inner, float axisX) : Shape
+{
+    public override Rect bounds { get; } = Rect.MinMaxRect((2f * axisX) - inner.bounds.xMax, inner.bounds.yMin, (2f * axisX) - inner.bounds.xMin, inner.bounds.yMax);
+
+    public override float Distance(Vector2 p) => inner.Distance(new Vector2((2f * axisX) - p.x, p.y));
+}
