@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>
@@ -9,6 +11,10 @@ namespace Korvane.Engine.Drawing;
 /// </summary>
 public sealed class VectorCanvas
 {
+    // Shapes may underestimate distances far from their edge, never overestimate them; skipping a little
+    // less than the distance also absorbs the error of estimated ones such as the ellipse's.
+    private const float SkipShare = 0.85f;
+
     private float[] _premultiplied = [];
 
     public VectorCanvas(int width, int height) => Resize(width, height);
@@ -47,6 +53,7 @@ public sealed class VectorCanvas
     /// Paints <paramref name="shape"/> with <paramref name="paint"/>. With <paramref name="blur"/> (in
     /// pixels) the edge fades over that distance on either side: soft shadows and glows.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Shape shape, Paint paint, float blur = 0f)
     {
         ArgumentNullException.ThrowIfNull(shape);
@@ -67,9 +74,12 @@ public sealed class VectorCanvas
             for (var x = x0; x < x1; x++)
             {
                 var p = new Vector2((x + 0.5f) / scale, py);
-                var coverage = Math.Clamp(0.5f - (shape.Distance(p) * scale / edge), 0f, 1f);
+                var distance = shape.Distance(p) * scale;
+                var coverage = Math.Clamp(0.5f - (distance / edge), 0f, 1f);
                 if (coverage <= 0f)
                 {
+                    // Nothing within that distance: the pixels before it along the row are outside too.
+                    x += (int)((distance - (edge / 2f)) * SkipShare);
                     continue;
                 }
 
@@ -101,6 +111,7 @@ public sealed class VectorCanvas
     }
 
     /// <summary>Writes the picture into a larger one of <paramref name="targetWidth"/> columns (rows bottom first) with its bottom-left pixel at (x, y).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyTo(Span<Color32> target, int targetWidth, int x, int y)
     {
         if (x < 0 || y < 0 || x + width > targetWidth || (y + height) * targetWidth > target.Length)

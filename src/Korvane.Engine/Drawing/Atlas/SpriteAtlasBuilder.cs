@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>
@@ -42,10 +44,13 @@ public sealed class SpriteAtlasBuilder(string name)
         }
 
         var (positions, width, height) = ShelfPacker.Pack(sizes, padding, maxSide);
-        var pixels = new Color32[width * height];
-        Parallel.For(
-            0,
-            _pictures.Count,
+        var texture = new Texture2D(width, height) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
+        var pixels = texture.pixelBuffer;
+
+        // Largest first, handed out one by one: the biggest pictures do not end up last on one core.
+        var order = Enumerable.Range(0, _pictures.Count).OrderByDescending(i => _pictures[i].width * _pictures[i].height).ThenBy(i => i).ToArray();
+        Parallel.ForEach(
+            Partitioner.Create(order, loadBalance: true),
             () => new VectorCanvas(1, 1),
             (i, _, canvas) =>
             {
@@ -65,8 +70,6 @@ public sealed class SpriteAtlasBuilder(string name)
             },
             _ => { });
 
-        var texture = new Texture2D(width, height) { name = name, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp };
-        texture.SetPixels32(pixels);
         texture.Apply();
         var sprites = new Sprite[_pictures.Count];
         for (var i = 0; i < sprites.Length; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>The colours of a gradient at positions 0 to 1, blended linearly between them (alpha included).</summary>
@@ -33,6 +35,7 @@ public sealed class ColorStops
         _colors = [.. colors];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color Evaluate(float t)
     {
         if (t <= _positions[0])

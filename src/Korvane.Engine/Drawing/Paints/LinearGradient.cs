@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>Colours that change along the line from <c>from</c> (position 0) to <c>to</c> (position 1) and stay the same across it.</summary>
@@ -25,5 +27,6 @@ public sealed class LinearGradient : Paint
     public static LinearGradient Vertical(Rect area, params Color[] topToBottom) =>
         new(new Vector2(area.center.x, area.yMax), new Vector2(area.center.x, area.yMin), topToBottom);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(Vector2 p) => _stops.Evaluate(Vector2.Dot(p - _from, _step));
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>Colours that change with the distance from a centre: position 0 there, 1 at the radius and beyond.</summary>
@@ -21,5 +23,6 @@ public sealed class RadialGradient : Paint
     {
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color At(Vector2 p) => _stops.Evaluate((p - _centre).magnitude / _radius);
 }

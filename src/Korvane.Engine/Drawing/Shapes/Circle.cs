@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 public sealed class Circle : Shape
@@ -19,5 +21,6 @@ public sealed class Circle : Shape
 
     public override Rect bounds => new(_centre.x - _radius, _centre.y - _radius, 2f * _radius, 2f * _radius);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => (p - _centre).magnitude - _radius;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>Two figures joined, cut or overlapped. The distance is exact outside and close enough inside for coverage.</summary>
@@ -35,12 +37,30 @@ internal sealed class CombinedShape : Shape
 
     public override Rect bounds { get; }
 
-    public override float Distance(Vector2 p) => _operation switch
+    // A point outside a figure's bounds is at least as far from the figure as from its bounds: when
+    // that already settles the result, the second figure is not asked.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override float Distance(Vector2 p)
     {
-        Operation.Union => MathF.Min(_a.Distance(p), _b.Distance(p)),
-        Operation.Subtract => MathF.Max(_a.Distance(p), -_b.Distance(p)),
-        _ => MathF.Max(_a.Distance(p), _b.Distance(p)),
-    };
+        var a = _a.Distance(p);
+        switch (_operation)
+        {
+            case Operation.Union:
+                return BoundsDistance(_b.bounds, p) >= a ? a : MathF.Min(a, _b.Distance(p));
+            case Operation.Subtract:
+                return a >= -BoundsDistance(_b.bounds, p) ? a : MathF.Max(a, -_b.Distance(p));
+            default:
+                return MathF.Max(a, _b.Distance(p));
+        }
+    }
+
+    /// <summary>How far <paramref name="p"/> lies outside <paramref name="r"/>; zero inside it.</summary>
+    internal static float BoundsDistance(Rect r, Vector2 p)
+    {
+        var dx = MathF.Max(MathF.Max(r.xMin - p.x, p.x - r.xMax), 0f);
+        var dy = MathF.Max(MathF.Max(r.yMin - p.y, p.y - r.yMax), 0f);
+        return MathF.Sqrt((dx * dx) + (dy * dy));
+    }
 
     private static Rect Overlap(Rect a, Rect b)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>An axis-aligned ellipse. Its distance is the usual first-order estimate, exact on the axes and good for edges a pixel wide.</summary>
@@ -16,6 +18,7 @@ public sealed class Ellipse : Shape
 
     public override Rect bounds => new(_centre.x - _radii.x, _centre.y - _radii.y, 2f * _radii.x, 2f * _radii.y);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = p - _centre;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>The band of points within half a width of a figure's edge, on both sides.</summary>
@@ -16,5 +18,6 @@ internal sealed class OutlineShape : Shape
 
     public override Rect bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(_inner.Distance(p)) - _halfWidth;
 }

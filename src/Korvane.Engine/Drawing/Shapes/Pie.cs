@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>A slice of a disc: the points of the circle within half of <c>sweepDegrees</c> either side of <c>directionDegrees</c>.</summary>
@@ -25,6 +27,7 @@ public sealed class Pie : Shape
 
     public override Rect bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var d = p - _centre;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>A figure turned about a pivot, then moved; distances are kept because the motion is rigid.</summary>
@@ -22,6 +24,7 @@ internal sealed class PlacedShape : Shape
 
     public override Rect bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         // Undo the motion: move back, then turn back about the pivot.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>
@@ -75,6 +77,7 @@ public sealed class Polygon : Shape
     }
 
     // Distance to the nearest edge, signed by the even-odd crossing rule.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var points = _points;

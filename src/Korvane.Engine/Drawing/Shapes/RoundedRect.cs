@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>A rectangle with round corners; each corner may have its own radius (clamped to half the shorter side).</summary>
@@ -31,6 +33,7 @@ public sealed class RoundedRect : Shape
 
     public override Rect bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = p - _centre;

@@ -11,7 +11,11 @@ public abstract class Shape
     /// <summary>A rectangle that holds every point inside the figure.</summary>
     public abstract Rect bounds { get; }
 
-    /// <summary>The signed distance from <paramref name="p"/> to the edge: negative inside, positive outside.</summary>
+    /// <summary>
+    /// The signed distance from <paramref name="p"/> to the edge: negative inside, positive outside.
+    /// Outside and far from the edge it may be less than the true distance, but never more: painting
+    /// skips that far ahead.
+    /// </summary>
     public abstract float Distance(Vector2 p);
 
     /// <summary>The points inside either figure.</summary>

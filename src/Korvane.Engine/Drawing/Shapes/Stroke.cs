@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Drawing;
 
 /// <summary>A line of constant width through points, with round ends and round joins.</summary>
@@ -33,6 +35,7 @@ public sealed class Stroke : Shape
     /// <summary>A straight line from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Stroke Line(Vector2 from, Vector2 to, float width) => new(width, from, to);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var nearest = float.MaxValue;
