@@ -9,11 +9,11 @@ namespace Korvane.Gallery;
 internal static class KitButtons
 {
     private const float Cell = 328f;
-    private const float RowHeight = 138f;
+    private const float RowHeight = 122f;
 
     public static float Build(Transform canvas, float y)
     {
-        var height = SectionTop + (3 * RowHeight) + 10f;
+        var height = SectionTop + (3 * RowHeight) + 12f;
         var section = Section(canvas, "Buttons", y, height);
         (string Sprite, string Label, string? Icon, Tone Lip)[] kinds =
         [
@@ -31,7 +31,7 @@ internal static class KitButtons
             var top = SectionTop + ((i / 3) * RowHeight);
             Labelled(section, kinds[i], x + 14f, top);
             var caption = kinds[i].Icon is null ? kinds[i].Sprite : $"{kinds[i].Sprite} + {kinds[i].Icon}";
-            Caption(section, caption, x, top + 106f, Cell, 20);
+            Caption(section, caption, x, top + 94f, Cell, 20);
         }
 
         var roundTop = SectionTop + (2 * RowHeight);
@@ -41,25 +41,25 @@ internal static class KitButtons
             Round(section, 36f + Cell + 30f + (i * 92f), roundTop - 2f, icons[i]);
         }
 
-        Caption(section, "btn_round + icon", 36f + Cell, roundTop + 106f, Cell, 20);
-        Picture("btn_close", section, 36f + (2 * Cell) + 124f, roundTop, 90f, 97f);
-        Caption(section, "btn_close", 36f + (2 * Cell), roundTop + 106f, Cell, 20);
-        return y + height - 6f;
+        Caption(section, "btn_round + icon", 36f + Cell, roundTop + 94f, Cell, 20);
+        Picture("btn_close", section, 36f + (2 * Cell) + 122f, roundTop - 4f, 86f, 93f);
+        Caption(section, "btn_close", 36f + (2 * Cell), roundTop + 94f, Cell, 20);
+        return y + height - 8f;
     }
 
     private static void Labelled(Transform parent, (string Sprite, string Label, string? Icon, Tone Lip) kind, float x, float top)
     {
-        var face = Picture(kind.Sprite, parent, x, top, 300f, 104f);
+        var face = Picture(kind.Sprite, parent, x, top, 300f, 96f);
         face.raycastTarget = true;
         face.gameObject.AddComponent<Button>();
         var textLeft = 0f;
         if (kind.Icon is { } icon)
         {
-            Picture(icon, face.transform, 44f, 12f, 72f, 72f);
+            Picture(icon, face.transform, 40f, 10f, 68f, 68f);
             textLeft = 96f;
         }
 
-        var label = UIBuilder.Label(At("Label", face.transform, textLeft, 0f, 300f - textLeft - (kind.Icon is null ? 0f : 24f), 96f), kind.Label, 50, Palette.text, TextAnchor.MiddleCenter);
+        var label = UIBuilder.Label(At("Label", face.transform, textLeft, 0f, 300f - textLeft - (kind.Icon is null ? 0f : 24f), 88f), kind.Label, 48, Palette.text, TextAnchor.MiddleCenter);
         var shadow = label.gameObject.AddComponent<Shadow>();
         shadow.effectColor = kind.Lip.dark;
         shadow.effectDistance = new Vector2(0f, -4f);
@@ -67,9 +67,9 @@ internal static class KitButtons
 
     private static void Round(Transform parent, float x, float top, string icon)
     {
-        var face = Picture("btn_round", parent, x, top, 88f, 96f);
+        var face = Picture("btn_round", parent, x, top - 4f, 84f, 92f);
         face.raycastTarget = true;
         face.gameObject.AddComponent<Button>();
-        Picture(icon, face.transform, 14f, 12f, 60f, 60f);
+        Picture(icon, face.transform, 14f, 10f, 56f, 56f);
     }
 }

@@ -19,16 +19,17 @@ public static class KitPage
     {
         var canvas = UIBuilder.Canvas("Canvas");
         Background(canvas.transform);
-        Heading(canvas.transform, "Art kit", 40f, 28f, 600f, 72);
-        Caption(canvas.transform, $"{GameArt.shared.sprites.Count} sprites · atlas {GameArt.shared.texture.width} × {GameArt.shared.texture.height}", 40f, 124f, 600f, 26, Palette.textMuted).alignment = TextAnchor.MiddleLeft;
+        Heading(canvas.transform, "Art kit", 40f, 26f, 600f, 64);
+        var caption = Caption(canvas.transform, $"{GameArt.shared.sprites.Count} sprites · atlas {GameArt.shared.texture.width} × {GameArt.shared.texture.height}", 40f, 108f, 600f, 26, Palette.textMuted);
+        caption.alignment = TextAnchor.MiddleLeft;
 
-        var y = 170f;
+        var y = 146f;
         y = KitButtons.Build(canvas.transform, y);
         y = Panels(canvas.transform, y);
-        y = Row(canvas.transform, "Icons", y, GameArt.IconNames, perRow: 11, picture: 74f, cellHeight: 104f);
-        y = Row(canvas.transform, "Craft skins", y, Numbered("skin_", 9), perRow: 9, picture: 100f, cellHeight: 128f);
-        y = Row(canvas.transform, "Sub-weapons", y, Numbered("weapon_", 9), perRow: 9, picture: 96f, cellHeight: 124f);
-        Props(canvas.transform, y);
+        y = Row(canvas.transform, "Icons", y, GameArt.IconNames, perRow: 11, picture: 70f, cellHeight: 94f);
+        y = Row(canvas.transform, "Craft skins", y, Numbered("skin_", 9), perRow: 9, picture: 90f, cellHeight: 112f);
+        y = Row(canvas.transform, "Sub-weapons", y, Numbered("weapon_", 9), perRow: 9, picture: 86f, cellHeight: 108f);
+        PropsAndLights(canvas.transform, y);
         KitWheel.Build(canvas.transform, y);
     }
 
@@ -57,7 +58,7 @@ public static class KitPage
     private static float Row(Transform canvas, string title, float y, IReadOnlyList<string> names, int perRow, float picture, float cellHeight)
     {
         var rows = (names.Count + perRow - 1) / perRow;
-        var height = SectionTop + (rows * cellHeight) + 18f;
+        var height = SectionTop + (rows * cellHeight) + 22f;
         var section = Section(canvas, title, y, height);
         var cell = Inner / perRow;
         for (var i = 0; i < names.Count; i++)
@@ -65,75 +66,74 @@ public static class KitPage
             var x = 36f + ((i % perRow) * cell);
             var top = SectionTop + ((i / perRow) * cellHeight);
             Picture(names[i], section, x + ((cell - picture) / 2f), top, picture, picture);
-            Caption(section, names[i], x, top + picture + 2f, cell, 20);
+            Caption(section, names[i], x + 3f, top + picture, cell - 6f, 20);
         }
 
-        return y + height - 6f;
+        return y + height - 8f;
     }
 
     private static float Panels(Transform canvas, float y)
     {
-        const float height = 300f;
-        var section = Section(canvas, "Panels, bars and lights", y, height);
+        const float height = 276f;
+        var section = Section(canvas, "Panels and bars", y, height);
         var top = SectionTop;
 
-        var panel = Picture("panel", section, 24f, top - 8f, 200f, 150f);
-        Caption(section, "panel", 24f, top + 142f, 200f);
-        Picture("panel_inset", panel.transform, 32f, 38f, 136f, 64f);
+        var panel = Picture("panel", section, 24f, top - 10f, 210f, 140f);
+        Caption(panel.transform, "panel", 0f, 16f, 210f, 22);
+        var inset = Picture("panel_inset", panel.transform, 30f, 52f, 150f, 56f);
+        Caption(inset.transform, "panel_inset", 0f, 14f, 150f, 20, Palette.textMuted);
 
-        var header = Picture("panel_header", section, 236f, top, 236f, 96f);
-        Heading(header.transform, "TITLE", 0f, 14f, 236f, 40, TextAnchor.MiddleCenter);
-        Caption(section, "panel_header", 236f, top + 100f, 236f);
-        Caption(section, "panel_inset (in panel)", 236f, top + 134f, 236f, 18, Palette.textMuted);
+        var header = Picture("panel_header", section, 250f, top, 236f, 92f);
+        Heading(header.transform, "TITLE", 0f, 12f, 236f, 40, TextAnchor.MiddleCenter);
+        Caption(section, "panel_header", 250f, top + 94f, 236f);
 
-        Picture("tab_active", section, 490f, top + 4f, 116f, 84f);
-        Picture("tab", section, 610f, top + 4f, 116f, 84f);
-        Caption(section, "tab_active · tab", 490f, top + 92f, 236f);
+        var active = Picture("tab_active", section, 504f, top + 4f, 112f, 84f);
+        Caption(active.transform, "tab_active", 0f, 30f, 112f, 18, Palette.text);
+        var tab = Picture("tab", section, 620f, top + 4f, 112f, 84f);
+        Caption(tab.transform, "tab", 0f, 30f, 112f, 18, Palette.textMuted);
 
-        var chip = Picture("chip", section, 746f, top + 8f, 200f, 60f);
+        var chip = Picture("chip", section, 764f, top + 12f, 200f, 60f);
         Picture("coin", chip.transform, -14f, -10f, 80f, 80f);
         var amount = UIBuilder.Label(At("Amount", chip.transform, 64f, 0f, 126f, 60f), "12.5K", 40, Palette.coin.light, TextAnchor.MiddleCenter);
         var rim = amount.gameObject.AddComponent<Outline>();
         rim.effectColor = Palette.outline;
         rim.effectDistance = new Vector2(2.5f, 2.5f);
         Picture("badge", chip.transform, 176f, -12f, 36f, 36f);
-        Caption(section, "chip · badge", 746f, top + 92f, 200f);
+        Caption(section, "chip · badge", 764f, top + 94f, 200f);
 
         string[] bars = ["bar_fill_gold", "bar_fill_cyan", "bar_fill_green", "bar_fill_red"];
         float[] amounts = [0.72f, 0.45f, 0.9f, 0.3f];
         for (var i = 0; i < bars.Length; i++)
         {
-            var x = 490f + ((i % 2) * 246f);
-            var barTop = top + 132f + ((i / 2) * 58f);
-            var track = Picture("bar_track", section, x, barTop, 230f, 40f);
+            var x = 36f + (i * 246f);
+            var track = Picture("bar_track", section, x, top + 134f, 230f, 40f);
             Picture(bars[i], track.transform, 4f, 3f, 222f * amounts[i], 34f);
-            Caption(track.transform, bars[i], 0f, 6f, 230f, 18, Palette.text);
+            Caption(section, bars[i], x, top + 175f, 230f, 20);
+        }
+
+        return y + height - 8f;
+    }
+
+    private static void PropsAndLights(Transform canvas, float y)
+    {
+        var height = 1912f - y;
+        var section = Section(canvas, "Props and buffs · lights", y, height, width: 600f);
+        const float cell = 88f;
+        for (var type = 0; type < 12; type++)
+        {
+            var x = 36f + ((type % 6) * cell);
+            var top = SectionTop + ((type / 6) * 112f);
+            Picture("prop_" + type, section, x + 4f, top, 80f, 80f);
+            Caption(section, "prop_" + type, x, top + 80f, cell, 20);
         }
 
         string[] lights = ["glow", "ring", "dot", "rays"];
         Color[] tints = [Palette.coin.mid, Palette.diamond.mid, Palette.energy.mid, Palette.video.light];
         for (var i = 0; i < lights.Length; i++)
         {
-            var x = 40f + (i * 108f);
-            Picture(lights[i], section, x + 10f, top + 172f, 70f, 70f).color = tints[i];
-            Caption(section, lights[i], x, top + 224f, 90f, 20);
-        }
-
-        Caption(section, "bar_track + fills", 490f, top + 248f, 476f, 20);
-        return y + height - 6f;
-    }
-
-    private static void Props(Transform canvas, float y)
-    {
-        var height = 1920f - 10f - y;
-        var section = Section(canvas, "Props and buffs", y, height, width: 600f);
-        const float cell = 136f;
-        for (var type = 0; type < 12; type++)
-        {
-            var x = 28f + ((type % 4) * cell);
-            var top = SectionTop + ((type / 4) * 124f);
-            Picture("prop_" + type, section, x + 22f, top, 92f, 92f);
-            Caption(section, "prop_" + type, x, top + 92f, cell, 20);
+            var x = 36f + (i * 132f);
+            Picture(lights[i], section, x + 26f, SectionTop + 232f, 80f, 80f).color = tints[i];
+            Caption(section, lights[i] + " (tinted)", x, SectionTop + 312f, 132f, 20);
         }
     }
 }

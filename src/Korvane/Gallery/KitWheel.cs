@@ -8,14 +8,15 @@ namespace Korvane.Gallery;
 /// <summary>The lucky wheel put together from its pieces: eight sectors turned about their common pivot, the rim, hub and pointer.</summary>
 internal static class KitWheel
 {
-    private const float Scale = 0.5f;
+    private const float Scale = 0.42f;
 
     public static void Build(Transform canvas, float y)
     {
-        var height = 1920f - 10f - y;
+        var height = 1912f - y;
         var section = Section(canvas, "Lucky wheel", y, height, x: 600f, width: 468f);
+        var wheelTop = SectionTop + 26f;
         var art = GameArt.shared;
-        var wheel = At("Wheel", section, 234f - (342f * Scale), SectionTop - 4f, 684f, 684f);
+        var wheel = At("Wheel", section, 234f - (342f * Scale), wheelTop, 684f, 684f);
         wheel.localScale = new Vector3(Scale, Scale, 1f);
         for (var i = 0; i < 8; i++)
         {
@@ -33,7 +34,7 @@ internal static class KitWheel
         UIBuilder.Sprite("Rim", wheel, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(684f, 684f), art["wheel_rim"]).raycastTarget = false;
         UIBuilder.Sprite("Hub", wheel, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(150f, 150f), art["wheel_hub"]).raycastTarget = false;
         UIBuilder.Sprite("Pointer", wheel, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(120f, 155f), art["wheel_pointer"]).raycastTarget = false;
-        var captionTop = SectionTop + (684f * Scale) + 6f;
+        var captionTop = wheelTop + (684f * Scale) + 4f;
         Caption(section, "wheel_sector_0 … 7", 0f, captionTop, 468f, 20);
         Caption(section, "wheel_rim · wheel_hub · wheel_pointer", 0f, captionTop + 28f, 468f, 20);
     }

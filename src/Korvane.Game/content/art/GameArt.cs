@@ -20,7 +20,7 @@ public sealed class GameArt : ISpriteSource
     public static readonly IReadOnlyList<string> IconNames =
     [
         "coin", "diamond", "energy", "gear", "sound_on", "sound_off", "vibration", "language", "close", "back",
-        "lock", "check", "star", "gift", "video", "rank", "shop", "plus", "upgrade_arrow", "play", "timer",
+        "lock", "check", "star", "gift", "video", "rank", "shop", "plus", "upgrade", "play", "timer",
     ];
 
     private static readonly Lazy<GameArt> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);

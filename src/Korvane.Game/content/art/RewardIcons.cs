@@ -14,7 +14,7 @@ internal static class RewardIcons
         atlas.Add(OnGrid("video", size, Video));
         atlas.Add(OnGrid("rank", size, Trophy));
         atlas.Add(OnGrid("shop", size, Bag));
-        atlas.Add(OnGrid("upgrade_arrow", size, c => Emboss.Body(c, UpArrow(), Palette.price)));
+        atlas.Add(OnGrid("upgrade", size, c => Emboss.Body(c, UpArrow(), Palette.price)));
         atlas.Add(OnGrid("timer", size, Timer));
     }
 
