@@ -5,8 +5,9 @@ namespace Korvane.Engine.Drawing;
 /// <summary>
 /// A picture painted from figures: each <see cref="Fill"/> lays a figure over what is there
 /// (source over, with antialiased edges from the figure's distance). Points are given in drawing
-/// units with (0, 0) at the bottom-left corner and y up, like texture pixels; <see cref="scale"/>
-/// pixels make one unit, so a picture can be designed on a fixed grid and painted at any size.
+/// units with y up, like texture pixels: unit (0, 0) lies <see cref="origin"/> pixels from the
+/// bottom-left corner, and <see cref="scale"/> pixels make one unit, so a picture can be designed on
+/// a fixed grid and painted at any size and with any margin.
 /// The same calls always give the same pixels.
 /// </summary>
 public sealed class VectorCanvas
@@ -26,8 +27,8 @@ public sealed class VectorCanvas
     /// <summary>Pixels per drawing unit.</summary>
     public float scale { get; set; } = 1f;
 
-    /// <summary>The picture's size in drawing units.</summary>
-    public Vector2 size => new(width / scale, height / scale);
+    /// <summary>Where drawing unit (0, 0) lies, in pixels from the bottom-left corner.</summary>
+    public Vector2 origin { get; set; }
 
     /// <summary>Makes the picture this size and clears it, keeping the memory when it is large enough.</summary>
     public void Resize(int newWidth, int newHeight)
@@ -47,6 +48,7 @@ public sealed class VectorCanvas
         }
 
         scale = 1f;
+        origin = Vector2.zero;
     }
 
     /// <summary>
@@ -62,18 +64,18 @@ public sealed class VectorCanvas
         var soft = blur > 0f;
         var reach = (edge / 2f) + 1f;
         var b = shape.bounds;
-        var x0 = Math.Max(0, (int)MathF.Floor((b.xMin * scale) - reach));
-        var y0 = Math.Max(0, (int)MathF.Floor((b.yMin * scale) - reach));
-        var x1 = Math.Min(width, (int)MathF.Ceiling((b.xMax * scale) + reach));
-        var y1 = Math.Min(height, (int)MathF.Ceiling((b.yMax * scale) + reach));
+        var x0 = Math.Max(0, (int)MathF.Floor((b.xMin * scale) + origin.x - reach));
+        var y0 = Math.Max(0, (int)MathF.Floor((b.yMin * scale) + origin.y - reach));
+        var x1 = Math.Min(width, (int)MathF.Ceiling((b.xMax * scale) + origin.x + reach));
+        var y1 = Math.Min(height, (int)MathF.Ceiling((b.yMax * scale) + origin.y + reach));
         var solid = paint is SolidPaint plain ? plain.color : (Color?)null;
         var pixels = _premultiplied;
         for (var y = y0; y < y1; y++)
         {
-            var py = (y + 0.5f) / scale;
+            var py = (y + 0.5f - origin.y) / scale;
             for (var x = x0; x < x1; x++)
             {
-                var p = new Vector2((x + 0.5f) / scale, py);
+                var p = new Vector2((x + 0.5f - origin.x) / scale, py);
                 var distance = shape.Distance(p) * scale;
                 var coverage = Math.Clamp(0.5f - (distance / edge), 0f, 1f);
                 if (coverage <= 0f)

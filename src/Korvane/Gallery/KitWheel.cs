@@ -31,7 +31,7 @@ internal static class KitWheel
             rim.effectColor = Palette.outline;
         }
 
-        UIBuilder.Sprite("Rim", wheel, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(684f, 684f), art["wheel_rim"]).raycastTarget = false;
+        UIBuilder.Sprite("Rim", wheel, new Vector2(0.5f, 0.5f), Vector2.zero, art["wheel_rim"].rect.size, art["wheel_rim"]).raycastTarget = false;
         UIBuilder.Sprite("Hub", wheel, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(150f, 150f), art["wheel_hub"]).raycastTarget = false;
         UIBuilder.Sprite("Pointer", wheel, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(120f, 155f), art["wheel_pointer"]).raycastTarget = false;
         var captionTop = wheelTop + (684f * Scale) + 4f;

@@ -33,7 +33,7 @@ internal static class ButtonArt
         }
 
         atlas.Add(new SpritePicture("btn_round", 128, 140, c => Round(c, Palette.secondary)));
-        atlas.Add(new SpritePicture("btn_close", 104, 112, Close));
+        atlas.Add(new SpritePicture("btn_close", 112, 120, Close));
     }
 
     private static void Pill(VectorCanvas c, Tone tone)
@@ -62,14 +62,14 @@ internal static class ButtonArt
     private static void Close(VectorCanvas c)
     {
         var tone = Palette.danger;
-        var lip = new Circle(52, 50, 46);
-        var face = new Circle(52, 61, 46);
+        var lip = new Circle(56, 55, 46);
+        var face = new Circle(56, 66, 46);
         c.Fill(lip.Grow(3).Move(P(0, -1)), new Color(0f, 0f, 0f, 0.4f), blur: 2.5f);
         c.Fill(lip.Grow(3), Color.white);
         c.Fill(face.Grow(3), Color.white);
         c.Fill(lip, tone.dark);
         c.Fill(face, LinearGradient.Vertical(face.bounds, tone.light, tone.mid, tone.mid));
-        var cross = Stroke.Line(P(36, 45), P(68, 77), 13).Union(Stroke.Line(P(36, 77), P(68, 45), 13));
+        var cross = Stroke.Line(P(40, 50), P(72, 82), 13).Union(Stroke.Line(P(40, 82), P(72, 50), 13));
         c.Fill(cross.Move(P(0, -2)), tone.dark);
         c.Fill(cross, Color.white);
     }

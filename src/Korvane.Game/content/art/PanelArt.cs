@@ -29,7 +29,7 @@ internal static class PanelArt
         atlas.Add(Sliced("tab", 96, 84, new Vector4(30, 10, 30, 34), c => Tab(c, active: false)));
         atlas.Add(Sliced("tab_active", 96, 84, new Vector4(30, 10, 30, 34), c => Tab(c, active: true)));
         atlas.Add(Sliced("chip", 64, 56, new Vector4(28, 28, 28, 28), Chip));
-        atlas.Add(new SpritePicture("badge", 44, 44, Badge));
+        atlas.Add(new SpritePicture("badge", 48, 48, Badge));
         atlas.Add(Sliced("bar_track", 64, 44, new Vector4(22, 22, 22, 22), Track));
         foreach (var (name, tone) in BarFills)
         {
@@ -88,10 +88,10 @@ internal static class PanelArt
 
     private static void Badge(VectorCanvas c)
     {
-        var dot = new Circle(22, 22, 19);
+        var dot = new Circle(24, 25, 19);
         c.Fill(dot.Move(P(0, -1.5f)), new Color(0f, 0f, 0f, 0.4f), blur: 1.5f);
         c.Fill(dot, Color.white);
-        var inner = new Circle(22, 22, 15.5f);
+        var inner = new Circle(24, 25, 15.5f);
         c.Fill(inner, LinearGradient.Vertical(inner.bounds, Palette.danger.light, Palette.danger.mid, Palette.danger.dark));
     }
 

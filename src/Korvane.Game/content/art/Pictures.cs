@@ -6,11 +6,15 @@ namespace Korvane.Game.Content.Art;
 /// <summary>Shorthands for the art families' pictures.</summary>
 internal static class Pictures
 {
-    /// <summary>A square picture designed on a 100-unit grid and painted <paramref name="pixels"/> wide.</summary>
-    public static SpritePicture OnGrid(string name, int pixels, Action<VectorCanvas> paint) =>
+    /// <summary>
+    /// A square picture designed on a 100-unit grid and painted <paramref name="pixels"/> wide, with
+    /// <paramref name="margin"/> grid units of room around the grid for rims, shadows and glows.
+    /// </summary>
+    public static SpritePicture OnGrid(string name, int pixels, Action<VectorCanvas> paint, float margin = 7f) =>
         new(name, pixels, pixels, canvas =>
         {
-            canvas.scale = pixels / 100f;
+            canvas.scale = pixels / (100f + (2f * margin));
+            canvas.origin = new Vector2(margin, margin) * canvas.scale;
             paint(canvas);
         });
 

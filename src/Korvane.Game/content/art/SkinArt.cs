@@ -19,7 +19,7 @@ internal static class SkinArt
         {
             var look = SkinLooks.all[i];
             var paint = crafts[i];
-            atlas.Add(OnGrid("skin_" + i, Size, c => paint(c, look)));
+            atlas.Add(OnGrid("skin_" + i, Size, c => paint(c, look), margin: 8f));
         }
     }
 
@@ -137,8 +137,8 @@ internal static class SkinArt
         var flame = Color.Lerp(look.body, Color.white, 0.35f);
         foreach (var engine in engines)
         {
-            var plume = new Ellipse(engine - P(0, 5), P(6, 12));
-            c.Fill(plume, new RadialGradient(engine, 17, Color.white, flame.WithAlpha(0.85f), flame.WithAlpha(0f)));
+            var plume = new Ellipse(engine - P(0, 4), P(5.5f, 10));
+            c.Fill(plume, new RadialGradient(engine, 14, Color.white, flame.WithAlpha(0.85f), flame.WithAlpha(0f)));
         }
 
         Emboss.Base(c, hull, 3.5f);

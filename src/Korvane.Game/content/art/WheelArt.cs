@@ -13,7 +13,7 @@ namespace Korvane.Game.Content.Art;
 internal static class WheelArt
 {
     public const float Radius = 300f;
-    public const int RimSize = 684;
+    public const int RimSize = 704;
 
     private const int SectorWidth = 236;
     private const int SectorHeight = 308;
@@ -38,7 +38,7 @@ internal static class WheelArt
 
         atlas.Add(new SpritePicture("wheel_rim", RimSize, RimSize, Rim));
         atlas.Add(OnGrid("wheel_hub", 128, Hub));
-        atlas.Add(new SpritePicture("wheel_pointer", 96, 124, Pointer));
+        atlas.Add(new SpritePicture("wheel_pointer", 100, 132, Pointer));
     }
 
     private static void Sector(VectorCanvas c, Tone tone)
@@ -83,9 +83,9 @@ internal static class WheelArt
 
     private static void Pointer(VectorCanvas c)
     {
-        var pointer = new Circle(48, 82, 34).Union(Polygon.Of(22, 72, 74, 72, 48, 14).Grow(3));
+        var pointer = new Circle(50, 88, 34).Union(Polygon.Of(24, 78, 76, 78, 50, 20).Grow(3));
         Emboss.Body(c, pointer, Palette.danger, 5f);
-        c.Fill(new Circle(48, 82, 12).Grow(2), Palette.danger.dark);
-        c.Fill(new Circle(48, 82, 12), LinearGradient.Vertical(new Rect(36, 70, 24, 24), Color.white, Palette.ivory.dark));
+        c.Fill(new Circle(50, 88, 12).Grow(2), Palette.danger.dark);
+        c.Fill(new Circle(50, 88, 12), LinearGradient.Vertical(new Rect(38, 76, 24, 24), Color.white, Palette.ivory.dark));
     }
 }
