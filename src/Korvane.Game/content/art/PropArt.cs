@@ -56,8 +56,6 @@ internal static class PropArt
         Emboss.Lit(c, shape, tone);
     }
 
-    private static Shape Mirrored(Shape left) => left.Union(left.MirrorX(50));
-
     private static Shape Jet(Vector2 at, float size) =>
         Polygon.Of(
             at.x, at.y + size,
