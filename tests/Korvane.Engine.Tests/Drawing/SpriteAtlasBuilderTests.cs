@@ -81,8 +81,9 @@ public class SpriteAtlasBuilderTests
         Assert.Contains("twice", Assert.Throws<ArgumentException>(() => builder.Add(new SpritePicture("twice", 4, 4, _ => { }))).Message, StringComparison.Ordinal);
 
         builder.Add(new SpritePicture("broken", 4, 4, _ => throw new InvalidOperationException("no ink")));
-        var failure = Assert.Throws<AggregateException>(() => builder.Build());
-        Assert.Contains("'broken'", failure.InnerExceptions[0].Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<InvalidOperationException>(() => builder.Build());
+        Assert.Contains("'broken'", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("no ink", failure.Message, StringComparison.Ordinal);
 
         var huge = new SpriteAtlasBuilder("Test") { maxSide = 256 };
         huge.Add(new SpritePicture("wide", 300, 10, _ => { }));

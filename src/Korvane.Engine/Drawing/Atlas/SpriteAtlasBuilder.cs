@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 
 namespace Korvane.Engine.Drawing;
 
@@ -49,6 +50,30 @@ public sealed class SpriteAtlasBuilder(string name)
 
         // Largest first, handed out one by one: the biggest pictures do not end up last on one core.
         var order = Enumerable.Range(0, _pictures.Count).OrderByDescending(i => _pictures[i].width * _pictures[i].height).ThenBy(i => i).ToArray();
+        try
+        {
+            PaintAll(order, positions, pixels, width);
+        }
+        catch (AggregateException failure) when (failure.InnerExceptions.Count > 0)
+        {
+            // The failing picture's own error, naming it, rather than the parallel loop's wrapper.
+            ExceptionDispatchInfo.Capture(failure.InnerExceptions[0]).Throw();
+        }
+
+        texture.Apply();
+        var sprites = new Sprite[_pictures.Count];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var picture = _pictures[i];
+            var cell = new Rect(positions[i].X, positions[i].Y, picture.width, picture.height);
+            sprites[i] = Sprite.Create(texture, cell, picture.pivot, picture.pixelsPerUnit, picture.border);
+            sprites[i].name = picture.name;
+        }
+
+        return new SpriteAtlas(texture, sprites);
+    }
+
+    private void PaintAll(int[] order, (int X, int Y)[] positions, Color32[] pixels, int width) =>
         Parallel.ForEach(
             Partitioner.Create(order, loadBalance: true),
             () => new VectorCanvas(1, 1),
@@ -69,17 +94,4 @@ public sealed class SpriteAtlasBuilder(string name)
                 return canvas;
             },
             _ => { });
-
-        texture.Apply();
-        var sprites = new Sprite[_pictures.Count];
-        for (var i = 0; i < sprites.Length; i++)
-        {
-            var picture = _pictures[i];
-            var cell = new Rect(positions[i].X, positions[i].Y, picture.width, picture.height);
-            sprites[i] = Sprite.Create(texture, cell, picture.pivot, picture.pixelsPerUnit, picture.border);
-            sprites[i].name = picture.name;
-        }
-
-        return new SpriteAtlas(texture, sprites);
-    }
 }
