@@ -1,7 +1,7 @@
 using Korvane.Bench;
 using Korvane.Bench.Scenarios;
 
-// Headless frame cost and allocation per frame for each scenario.
+// Start-up costs, then headless frame cost and allocation per frame for each scenario.
 // Usage: dotnet run -c Release --project bench/Korvane.Bench [--frames N] [--warmup N] [--only TEXT]
 var frames = 2000;
 var warmup = 300;
@@ -35,7 +35,22 @@ IScenario[] scenarios =
     new ScreenValues(changesPerFrame: 5),
     new ScreenValues(changesPerFrame: 0),
     new ScrollingList(),
+    new ArtKitScreen(),
 ];
+
+IBuildCost[] buildCosts =
+[
+    new ArtKitAtlas(),
+];
+
+// One-off costs first, while nothing has warmed their code up.
+foreach (var cost in buildCosts)
+{
+    if (only is null || cost.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+    {
+        Console.WriteLine(cost.Measure());
+    }
+}
 
 Console.WriteLine($"Korvane frame benchmark: {warmup} warm-up frames, {frames} measured frames per scenario");
 foreach (var scenario in scenarios)

@@ -77,8 +77,9 @@ public sealed class TextPainter
         var v0 = glyph.source.Y / texture.Height;
         var v1 = (glyph.source.Y + glyph.source.Height) / texture.Height;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        // Begin before the texture: a draw of a new mode starts with rlgl's default texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(At(x0, y0), u0, v0);
         Vertex(At(x0, y1), u0, v1);

@@ -2,7 +2,7 @@ using Korvane.Engine;
 
 namespace Korvane.Gallery;
 
-/// <summary>Every engine feature on one screen, for a person to look at and for the window tests.</summary>
+/// <summary>The gallery's first page: every engine feature on one screen, for a person to look at and for the window tests.</summary>
 public static class GalleryScene
 {
     public const string Name = "Gallery";

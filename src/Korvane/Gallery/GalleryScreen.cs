@@ -24,7 +24,8 @@ public static class GalleryScreen
         music.Play();
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
-        UIBuilder.Label(UIBuilder.Rect("Title", canvas.transform, top, new Vector2(0f, -70f), new Vector2(1000f, 110f)), GalleryTexts.Title, 72, Ink, TextAnchor.MiddleCenter);
+        // Left of centre, clear of the pager's buttons in the top right corner.
+        UIBuilder.Label(UIBuilder.Rect("Title", canvas.transform, top, new Vector2(-110f, -70f), new Vector2(800f, 110f)), GalleryTexts.Title, 72, Ink, TextAnchor.MiddleCenter);
 
         var languages = UIBuilder.Panel("Languages", canvas.transform, bottom, new Vector2(0f, 1010f), new Vector2(1040f, 330f), PanelColor);
         var samples = GalleryTexts.Samples;

@@ -36,6 +36,15 @@ public static class UIBuilder
         return image;
     }
 
+    /// <summary>A picture at a point of its parent; sliced sprites (with a border) are drawn nine-sliced.</summary>
+    public static Image Sprite(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)
+    {
+        var image = Rect(name, parent, anchor, position, size).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = sprite.border == Vector4.zero ? ImageType.Simple : ImageType.Sliced;
+        return image;
+    }
+
     public static Text Label(Transform parent, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
     {
         var label = Stretched("Label", parent).gameObject.AddComponent<Text>();

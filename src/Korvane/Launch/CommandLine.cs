@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvane.Gallery;
 
 namespace Korvane.Launch;
 
@@ -14,7 +15,9 @@ public static class CommandLine
           --frames N        quit after N frames (a headless run steps 600 when not given)
           --screenshot FILE save the last frame as a PNG picture
           --headless        run without a window, stepping frames as fast as possible
-          --gallery         show the gallery of engine features instead of the game
+          --gallery         show the gallery of engine features instead of the game; the arrow keys
+                            and the buttons in its top right corner switch pages
+          --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
           --help            show this text
         """;
 
@@ -57,6 +60,9 @@ public static class CommandLine
                     NoValue();
                     options = options with { gallery = true };
                     break;
+                case "--gallery-page":
+                    options = options with { gallery = true, galleryPage = ParsePage(Value()) };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { help = true };
@@ -94,6 +100,11 @@ public static class CommandLine
 
     private static int ParseFrames(string text) =>
         TryPositive(text, out var frames) ? frames : throw new UsageException($"--frames expects a whole number above 0, not '{text}'");
+
+    private static int ParsePage(string text) =>
+        TryPositive(text, out var page) && page <= GalleryPages.count
+            ? page
+            : throw new UsageException($"--gallery-page expects a page from 1 to {GalleryPages.count}, not '{text}'");
 
     private static string ParseScreenshot(string text)
     {

@@ -19,5 +19,8 @@ public sealed record LaunchOptions
 
     public bool gallery { get; init; }
 
+    /// <summary>The gallery page to open first, from 1 (--gallery-page); null for the first.</summary>
+    public int? galleryPage { get; init; }
+
     public bool help { get; init; }
 }

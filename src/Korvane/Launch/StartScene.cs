@@ -11,7 +11,7 @@ public static class StartScene
     {
         if (options.gallery)
         {
-            SceneManager.LoadScene(GalleryScene.Name, GalleryScene.Build);
+            GalleryPages.Open((options.galleryPage ?? 1) - 1);
         }
         else
         {

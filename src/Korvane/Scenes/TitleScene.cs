@@ -25,7 +25,7 @@ public static class TitleScene
         UIBuilder.Label(UIBuilder.Rect("Version", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1000f, 60f)), "v" + Application.version, 36, new Color(1f, 1f, 1f, 0.5f), TextAnchor.MiddleCenter);
     }
 
-    private static void OpenGallery() => SceneManager.LoadScene(GalleryScene.Name, GalleryScene.Build);
+    private static void OpenGallery() => GalleryPages.Open(0);
 
     /// <summary>Fades a text in and out, once a second.</summary>
     private sealed class Pulse : Behaviour

@@ -19,6 +19,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_gallery_page_opens_the_gallery_at_that_page()
+    {
+        var options = CommandLine.Parse(["--gallery-page", "2"]);
+
+        Assert.True(options.gallery);
+        Assert.Equal(2, options.galleryPage);
+    }
+
+    [Fact]
     public void No_arguments_open_the_default_window()
     {
         var options = CommandLine.Parse([]);
@@ -43,6 +52,8 @@ public class CommandLineTests
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--gallery takes no value", "--gallery=yes")]
+    [InlineData("--gallery-page expects a page from 1 to 2", "--gallery-page", "3")]
+    [InlineData("--gallery-page expects a page from 1 to 2", "--gallery-page=0")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

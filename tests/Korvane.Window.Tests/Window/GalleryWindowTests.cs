@@ -32,6 +32,25 @@ public sealed class GalleryWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_art_kit_page_renders_its_sprites_and_labels_without_a_missing_glyph()
+    {
+        var shot = Path.Combine(_folder, "kit.png");
+
+        var run = GameProcess.Run(NullSoundDevice(), "--gallery-page", "2", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.width, picture.height));
+        Assert.True(picture.DistinctColors() > 2000, $"only {picture.DistinctColors()} colours");
+        Assert.True(picture.CommonestColorShare() < 0.4, $"{picture.CommonestColorShare():P0} of the picture is one colour");
+        // The coin gold of the icons, buttons and wheel shows: the atlas was drawn, not white boxes.
+        var gold = picture.pixels.Count(p => p.R > 230 && p.G is > 170 and < 215 && p.B < 80);
+        Assert.True(gold > 500, $"only {gold} coin-gold pixels");
+        Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("No font has a glyph", Log, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void A_simulated_phone_screen_is_rendered_at_its_own_size()
     {
         var shot = Path.Combine(_folder, "phone.png");

@@ -106,17 +106,21 @@ public sealed class CanvasRenderer : IDisposable
             : new Rect(0f, 0f, 1f, 1f);
         var vertices = mesh.vertices;
         var indices = mesh.indices;
-        Rlgl.CheckRenderBatchLimit(indices.Count);
-        Rlgl.SetTexture(_textures.Get(texture).Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < indices.Count; i++)
+        var textureId = _textures.Get(texture).Id;
+
+        // Each triangle goes out as a quad with its last corner doubled, as raylib draws its own
+        // textured shapes: the whole canvas stays in one drawing mode, so rlgl never has to re-align
+        // its quad batches after a run of triangles (which scrambled the next texts' glyphs), and a
+        // draw of a new mode never drops the texture.
+        Rlgl.CheckRenderBatchLimit(indices.Count / 3 * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
         {
-            var v = vertices[indices[i]];
-            var c = RaylibSpace.ToRaylib(v.color);
-            var at = RaylibSpace.ScreenToRaylib(toScreen.MultiplyPoint3x4(v.position), _screenHeight);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(region.x + (v.uv0.x * region.width), region.y + (v.uv0.y * region.height));
-            Rlgl.Vertex2f(at.X, at.Y);
+            Corner(vertices[indices[i]], toScreen, region);
+            Corner(vertices[indices[i + 1]], toScreen, region);
+            Corner(vertices[indices[i + 2]], toScreen, region);
+            Corner(vertices[indices[i + 2]], toScreen, region);
         }
 
         Rlgl.End();
@@ -124,25 +128,43 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     // Glyph k owns vertices 4k to 4k + 3 of the text's mesh: bottom-left, top-left, top-right, bottom-right.
+    // Effects such as shadows and outlines repeat the whole run of glyph quads beneath it, so quad q
+    // draws glyph q mod the glyph count, at its own (moved) corners and colour.
     private void DrawText(Text text, UIMesh mesh, Matrix4x4 toScreen)
     {
         var glyphs = text.glyphs;
+        if (glyphs.Count == 0)
+        {
+            return;
+        }
+
         var vertices = mesh.vertices;
         var fontSize = text.resolvedFontSize;
-        for (var k = 0; k < glyphs.Count && (4 * k) + 3 < vertices.Count; k++)
+        var quads = vertices.Count / 4;
+        for (var q = 0; q < quads; q++)
         {
-            var glyph = glyphs[k];
+            var glyph = glyphs[q % glyphs.Count];
+            var k = 4 * q;
             _text.DrawGlyph(
                 glyph.character,
                 fontSize,
                 glyph.rect.width,
                 glyph.rect.height,
-                Corner(vertices[(4 * k) + 1], toScreen),
-                Corner(vertices[4 * k], toScreen),
-                Corner(vertices[(4 * k) + 3], toScreen),
-                Corner(vertices[(4 * k) + 2], toScreen),
-                RaylibSpace.ToRaylib(vertices[4 * k].color));
+                Corner(vertices[k + 1], toScreen),
+                Corner(vertices[k], toScreen),
+                Corner(vertices[k + 3], toScreen),
+                Corner(vertices[k + 2], toScreen),
+                RaylibSpace.ToRaylib(vertices[k].color));
         }
+    }
+
+    private void Corner(UIVertex v, Matrix4x4 toScreen, Rect region)
+    {
+        var c = RaylibSpace.ToRaylib(v.color);
+        var at = RaylibSpace.ScreenToRaylib(toScreen.MultiplyPoint3x4(v.position), _screenHeight);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(region.x + (v.uv0.x * region.width), region.y + (v.uv0.y * region.height));
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private NVector3 Corner(UIVertex vertex, Matrix4x4 toScreen)

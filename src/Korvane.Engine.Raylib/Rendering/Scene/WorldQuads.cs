@@ -34,8 +34,9 @@ public sealed class WorldQuads
         Vector3 d, Vector2 uvD, Color colorD)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        // Begin before the texture: a draw of a new mode starts with rlgl's default texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Vertex(a, uvA, colorA, additive);
         Vertex(b, uvB, colorB, additive);
         Vertex(c, uvC, colorC, additive);

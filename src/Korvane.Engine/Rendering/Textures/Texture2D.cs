@@ -30,6 +30,9 @@ public sealed class Texture2D : Texture
 
     public ReadOnlySpan<byte> rawBytes => MemoryMarshal.AsBytes(_pixels.AsSpan());
 
+    /// <summary>The pixels themselves, for engine code that fills a whole picture; publish with <see cref="Apply"/>.</summary>
+    internal Color32[] pixelBuffer => _pixels;
+
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x < (uint)_width && (uint)y < (uint)_height)

@@ -2,7 +2,8 @@ namespace Korvane.Engine.UI;
 
 /// <summary>
 /// A sprite (or a plain colour without one) drawn over the control's rectangle, tinted by the colour;
-/// a filled image shows only a part of it. Texture coordinates run 0 to 1 across the sprite's region.
+/// a filled image shows only a part of it, a sliced one keeps the sprite's border at its size in
+/// pixels. Texture coordinates run 0 to 1 across the sprite's region.
 /// To a layout it offers the sprite's size in pixels as its preferred size.
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
@@ -24,6 +25,9 @@ public sealed class Image : Graphic, ILayoutElement
 
     [SerializeField]
     private bool _fillClockwise = true;
+
+    [SerializeField]
+    private float _pixelsPerUnitMultiplier = 1f;
 
     public Sprite? sprite
     {
@@ -71,6 +75,16 @@ public sealed class Image : Graphic, ILayoutElement
         set => Set(ref _fillClockwise, value);
     }
 
+    /// <summary>
+    /// For sliced images: how many sprite pixels make one unit of the rectangle. At 1 a border of 40
+    /// pixels is 40 units wide; at 2 a sprite drawn at twice the size shows its border at the same width.
+    /// </summary>
+    public float pixelsPerUnitMultiplier
+    {
+        get => _pixelsPerUnitMultiplier;
+        set => Set(ref _pixelsPerUnitMultiplier, MathF.Max(0.01f, value));
+    }
+
     public override object? mainTexture => _sprite?.texture;
 
     public float minWidth => 0f;
@@ -87,7 +101,13 @@ public sealed class Image : Graphic, ILayoutElement
 
     protected override void OnPopulateMesh(VertexHelper vh, Rect r)
     {
-        if (_type == ImageType.Simple || (_fillAmount >= 1f && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical))
+        if (_type == ImageType.Sliced && _sprite is { } sliced)
+        {
+            SlicedMesh.Build(vh, r, sliced.border, sliced.rect.size, _pixelsPerUnitMultiplier, color);
+            return;
+        }
+
+        if (_type != ImageType.Filled || (_fillAmount >= 1f && _fillMethod is FillMethod.Horizontal or FillMethod.Vertical))
         {
             AddBand(vh, r, r);
             return;

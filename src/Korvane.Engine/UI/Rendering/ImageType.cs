@@ -8,4 +8,10 @@ public enum ImageType
 
     /// <summary>A part of the sprite, by <see cref="Image.fillAmount"/> and <see cref="Image.fillMethod"/>.</summary>
     Filled,
+
+    /// <summary>
+    /// Nine-sliced by the sprite's border: the corners keep their size, the edges stretch along their
+    /// length, the centre fills the rest.
+    /// </summary>
+    Sliced,
 }

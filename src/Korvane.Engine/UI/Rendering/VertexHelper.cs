@@ -46,6 +46,31 @@ public sealed class VertexHelper
         AddTriangle(start + 2, start + 3, start);
     }
 
+    /// <summary>
+    /// Repeats the geometry built so far <paramref name="copies"/> more times, beneath it: afterwards
+    /// the mesh holds <paramref name="copies"/> + 1 blocks of the original n vertices, vertex i of block
+    /// b at index b × n + i, with the original as the last block, drawn on top. Glyph quads stay in
+    /// their order within every block. Effects then move and recolour the copies.
+    /// </summary>
+    public void AddCopiesBeneath(int copies)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(copies);
+        var vertexCount = _vertices.Count;
+        var indexCount = _indices.Count;
+        for (var copy = 1; copy <= copies; copy++)
+        {
+            for (var i = 0; i < vertexCount; i++)
+            {
+                _vertices.Add(_vertices[i]);
+            }
+
+            for (var i = 0; i < indexCount; i++)
+            {
+                _indices.Add(_indices[i] + (copy * vertexCount));
+            }
+        }
+    }
+
     public void PopulateUIVertex(ref UIVertex vertex, int index) => vertex = _vertices[index];
 
     public void SetUIVertex(UIVertex vertex, int index) => _vertices[index] = vertex;

@@ -9,7 +9,7 @@ public sealed class ControlCatalog
 {
     private readonly Dictionary<string, Type> _controls = new(StringComparer.Ordinal);
 
-    /// <summary>The screen toolkit's controls, its layout components and the list repeater.</summary>
+    /// <summary>The screen toolkit's controls, its mesh effects, its layout components and the list repeater.</summary>
     public static ControlCatalog CreateDefault()
     {
         var catalog = new ControlCatalog();
@@ -20,6 +20,8 @@ public sealed class ControlCatalog
         catalog.Add<ScrollRect>();
         catalog.Add<Dropdown>();
         catalog.Add<RectMask>();
+        catalog.Add<Shadow>();
+        catalog.Add<Outline>();
         catalog.Add<HorizontalLayoutGroup>();
         catalog.Add<VerticalLayoutGroup>();
         catalog.Add<GridLayoutGroup>();
