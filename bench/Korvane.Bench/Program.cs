@@ -1,7 +1,9 @@
 using Korvane.Bench;
+using Korvane.Bench.Crowds;
 using Korvane.Bench.Scenarios;
 
-// Headless frame cost and allocation per frame for each scenario.
+// Headless frame cost and allocation per frame for each scenario, then the cost of spawning and
+// destroying at growing crowds and of one template copy.
 // Usage: dotnet run -c Release --project bench/Korvane.Bench [--frames N] [--warmup N] [--only TEXT]
 var frames = 2000;
 var warmup = 300;
@@ -46,6 +48,20 @@ foreach (var scenario in scenarios)
     }
 
     Console.WriteLine(ScenarioRunner.Run(scenario, warmup, frames));
+}
+
+if (only is null || "wave clear".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    Console.WriteLine(WaveClear.Header);
+    foreach (var crowd in (int[])[300, 1000, 5000])
+    {
+        Console.WriteLine(WaveClear.Run(crowd));
+    }
+}
+
+if (only is null || "template copy".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    Console.WriteLine(TemplateCopy.Run());
 }
 
 return 0;
