@@ -21,6 +21,9 @@ public abstract class EngineObject
     /// <summary>True while the object's destruction callbacks run, so that they cannot destroy it a second time.</summary>
     internal bool destroying { get; set; }
 
+    /// <summary>True while the object waits in the end-of-frame destruction queue.</summary>
+    internal bool destroyQueued;
+
     public static implicit operator bool(EngineObject? obj) => obj is { destroyed: false };
 
     public static bool operator ==(EngineObject? a, EngineObject? b)

@@ -41,6 +41,9 @@ public sealed class GameObject : EngineObject
 
     internal long creationId { get; }
 
+    /// <summary>The object's slot among its scene's roots, or -1 when it is not a root.</summary>
+    internal int rootSlot = -1;
+
     public Transform transform => _transform;
 
     public int layer { get; set; }

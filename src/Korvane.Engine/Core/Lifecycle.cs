@@ -1,14 +1,16 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Korvane.Engine;
 
 /// <summary>
 /// Runs the lifecycle callbacks of every behaviour and keeps them in creation order for the per-frame
-/// steps. A callback that throws is logged and ends only itself.
+/// steps. A behaviour knows its slot in each frame list, so it leaves in constant time; the gaps are
+/// closed once at the end of the frame. A callback that throws is logged and ends only itself.
 /// </summary>
 internal sealed class Lifecycle
 {
-    private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Overrides = new();
 
     private readonly List<Behaviour?> _updaters = [];
     private readonly List<Behaviour?> _lateUpdaters = [];
@@ -21,11 +23,13 @@ internal sealed class Lifecycle
         var (update, lateUpdate) = OverridesOf(behaviour.GetType());
         if (update)
         {
+            behaviour.updateSlot = _updaters.Count;
             _updaters.Add(behaviour);
         }
 
         if (lateUpdate)
         {
+            behaviour.lateUpdateSlot = _lateUpdaters.Count;
             _lateUpdaters.Add(behaviour);
         }
     }
@@ -104,8 +108,8 @@ internal sealed class Lifecycle
             }
         }
 
-        RemoveFrom(_updaters, b);
-        RemoveFrom(_lateUpdaters, b);
+        Leave(_updaters, b, ref b.updateSlot);
+        Leave(_lateUpdaters, b, ref b.lateUpdateSlot);
     }
 
     /// <summary>Calls <c>Start</c> on every behaviour enabled since the last call, in the order they were enabled.</summary>
@@ -214,34 +218,50 @@ internal sealed class Lifecycle
             return;
         }
 
-        _updaters.RemoveAll(static b => b is null);
-        _lateUpdaters.RemoveAll(static b => b is null);
+        Close(_updaters, late: false);
+        Close(_lateUpdaters, late: true);
         _hasHoles = false;
     }
 
-    private void RemoveFrom(List<Behaviour?> list, Behaviour b)
+    private static void Close(List<Behaviour?> list, bool late)
     {
-        var index = list.IndexOf(b);
-        if (index >= 0)
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            list[index] = null;
-            _hasHoles = true;
-        }
-    }
-
-    private static (bool Update, bool LateUpdate) OverridesOf(Type type)
-    {
-        lock (Overrides)
-        {
-            if (!Overrides.TryGetValue(type, out var result))
+            var b = list[i];
+            if (b is null)
             {
-                result = (IsOverridden(type, nameof(Behaviour.Update)), IsOverridden(type, nameof(Behaviour.LateUpdate)));
-                Overrides[type] = result;
+                continue;
             }
 
-            return result;
+            if (late)
+            {
+                b.lateUpdateSlot = kept;
+            }
+            else
+            {
+                b.updateSlot = kept;
+            }
+
+            list[kept++] = b;
         }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
+
+    private void Leave(List<Behaviour?> list, Behaviour b, ref int slot)
+    {
+        if (slot >= 0 && slot < list.Count && ReferenceEquals(list[slot], b))
+        {
+            list[slot] = null;
+            _hasHoles = true;
+        }
+
+        slot = -1;
+    }
+
+    private static (bool Update, bool LateUpdate) OverridesOf(Type type) =>
+        Overrides.GetOrAdd(type, static t => (IsOverridden(t, nameof(Behaviour.Update)), IsOverridden(t, nameof(Behaviour.LateUpdate))));
 
     private static bool IsOverridden(Type type, string method)
     {

@@ -72,6 +72,15 @@ internal sealed class SceneRegistry
         return scene;
     }
 
+    /// <summary>Closes the gaps roots left in every open scene; runs at the end of the frame.</summary>
+    public void Compact()
+    {
+        for (var i = 0; i < _loaded.Count; i++)
+        {
+            _loaded[i].Compact();
+        }
+    }
+
     public void Unload(Scene scene)
     {
         if (!scene.isLoaded)

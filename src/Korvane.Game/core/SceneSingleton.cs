@@ -18,7 +18,7 @@ public static class SceneSingleton<T> where T : Component
     {
         get
         {
-            var slot = World.Current.GetService(static () => new Slot());
+            var slot = World.Current.GetSystem(static () => new Slot());
             if (!slot.component)
             {
                 slot.component = EngineObject.FindObjectOfType<T>();
