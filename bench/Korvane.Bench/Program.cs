@@ -50,12 +50,24 @@ foreach (var scenario in scenarios)
     Console.WriteLine(ScenarioRunner.Run(scenario, warmup, frames));
 }
 
+if (only is null || "wave clear".Contains(only, StringComparison.OrdinalIgnoreCase) || "template copy".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    // Spawning runs through code no frame scenario warmed up: run it all a few times and give the JIT
+    // time to finish optimising it, so the first crowd is not measured on unoptimised code.
+    for (var round = 0; round < 3; round++)
+    {
+        WaveClear.Run(1000);
+        TemplateCopy.Run();
+        Thread.Sleep(500);
+    }
+}
+
 if (only is null || "wave clear".Contains(only, StringComparison.OrdinalIgnoreCase))
 {
     Console.WriteLine(WaveClear.Header);
     foreach (var crowd in (int[])[300, 1000, 5000])
     {
-        Console.WriteLine(WaveClear.Run(crowd));
+        Console.WriteLine(WaveClear.Row(crowd));
     }
 }
 

@@ -21,10 +21,13 @@ internal static class CrowdTemplate
         return root;
     }
 
-    /// <summary>A copy of the template, active, at a spot of its own given by its number (copies do not touch).</summary>
+    /// <summary>
+    /// A copy of the template, active, at a spot of its own given by its number: spots lie on a long
+    /// diagonal, so no two copies touch and the contacts cost the same per copy at any crowd.
+    /// </summary>
     public static GameObject Spawn(GameObject template, int index)
     {
-        var copy = EngineObject.Instantiate(template, new Vector3(index % 100 * 1.5f, 0f, index / 100 * 1.5f), Quaternion.identity);
+        var copy = EngineObject.Instantiate(template, new Vector3(index * 1.5f, 0f, index * 0.75f), Quaternion.identity);
         copy.SetActive(true);
         return copy;
     }

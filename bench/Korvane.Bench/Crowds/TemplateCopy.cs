@@ -38,6 +38,6 @@ internal static class TemplateCopy
 
         Array.Sort(times);
         Array.Sort(bytes);
-        return $"{"template copy (2 objects)",-28} {times[Rounds / 2],9:F2} us  {bytes[Rounds / 2],9:F0} B   per copy, median of {Rounds} x {Copies}";
+        return $"{"template copy (2 objects)",-28} {times[Rounds / 2],9:F2} us  {bytes[Rounds / 2],9:F0} B   per copy, median of {Rounds} rounds of {Copies}";
     }
 }

@@ -6,18 +6,33 @@ namespace Korvane.Bench.Crowds;
 /// <summary>
 /// What spawning and destroying cost at a given crowd: a whole wave spawned in one frame and cleared in
 /// one frame, and volleys (a few copies spawned and as many destroyed in one frame) among a standing
-/// crowd. Each figure is per object, so a flat row means the cost does not grow with the crowd.
+/// crowd. Each figure is per object, so a flat row means the cost does not grow with the crowd. A
+/// figure is the median over its waves (or frames); the row shows the best of a few runs, since other
+/// work on the machine only ever adds time.
 /// </summary>
 internal static class WaveClear
 {
     private const int Waves = 7;
-    private const int Volley = 20;
+    private const int Volley = 30;
     private const int VolleyFrames = 300;
+    private const int Runs = 3;
 
     public static string Header =>
-        $"{"wave clear",-28} {"crowd",6}  {"spawn",9}  {"clear",9}  {"volley",9}   (us per object, median)";
+        $"{"wave clear",-28} {"crowd",6}  {"spawn",9}  {"clear",9}  {"volley",9}   (us per object: median, best of {Runs} runs)";
 
-    public static string Run(int crowd)
+    public static string Row(int crowd)
+    {
+        var best = (Spawn: double.MaxValue, Clear: double.MaxValue, Volley: double.MaxValue);
+        for (var run = 0; run < Runs; run++)
+        {
+            var (spawn, clear, volley) = Run(crowd);
+            best = (Math.Min(best.Spawn, spawn), Math.Min(best.Clear, clear), Math.Min(best.Volley, volley));
+        }
+
+        return $"{"",-28} {crowd,6}  {best.Spawn,9:F2}  {best.Clear,9:F2}  {best.Volley,9:F2}";
+    }
+
+    public static (double Spawn, double Clear, double Volley) Run(int crowd)
     {
         using var host = new HeadlessHost(seed: 12345);
         GameObject? template = null;
@@ -50,39 +65,43 @@ internal static class WaveClear
             host.Step();
         }
 
-        return $"{"",-28} {crowd,6}  {Median(spawn),9:F2}  {Median(clear),9:F2}  {Volleys(host, template!, crowd),9:F2}";
+        return (Median(spawn), Median(clear), Volleys(host, template!, crowd));
     }
 
-    /// <summary>The extra cost of a frame that spawns and destroys a volley, over a frame that does not, per object.</summary>
+    /// <summary>
+    /// The extra cost of a frame that spawns and destroys a volley, over the frame just before that does
+    /// not, per object spawned or destroyed.
+    /// Each newcomer takes the spot of the one just destroyed, so the crowd never touches itself.
+    /// </summary>
     private static double Volleys(HeadlessHost host, GameObject template, int crowd)
     {
-        var live = new Queue<GameObject>(crowd);
+        var live = new Queue<(GameObject Copy, int Spot)>(crowd);
         for (var i = 0; i < crowd; i++)
         {
-            live.Enqueue(CrowdTemplate.Spawn(template, i));
+            live.Enqueue((CrowdTemplate.Spawn(template, i), i));
         }
 
         host.Step(10);
-        var quiet = new double[VolleyFrames];
-        var busy = new double[VolleyFrames];
+        var extra = new double[VolleyFrames];
         for (var frame = 0; frame < VolleyFrames; frame++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Step();
-            quiet[frame] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var quiet = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
 
             start = Stopwatch.GetTimestamp();
             for (var i = 0; i < Volley; i++)
             {
-                EngineObject.Destroy(live.Dequeue());
-                live.Enqueue(CrowdTemplate.Spawn(template, frame + i));
+                var (gone, spot) = live.Dequeue();
+                EngineObject.Destroy(gone);
+                live.Enqueue((CrowdTemplate.Spawn(template, spot), spot));
             }
 
             host.Step();
-            busy[frame] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            extra[frame] = Stopwatch.GetElapsedTime(start).TotalMicroseconds - quiet;
         }
 
-        return Math.Max(0.0, (Median(busy) - Median(quiet)) / (2 * Volley));
+        return Median(extra) / (2 * Volley);
     }
 
     private static double Median(double[] samples)

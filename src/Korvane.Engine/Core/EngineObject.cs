@@ -72,8 +72,13 @@ public abstract class EngineObject
     {
         foreach (var scene in World.Current.scenes.loaded)
         {
-            foreach (var root in scene.rootObjects)
+            foreach (var root in scene.rootSlots)
             {
+                if (root is null)
+                {
+                    continue;
+                }
+
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
@@ -90,8 +95,13 @@ public abstract class EngineObject
         var results = new List<T>();
         foreach (var scene in World.Current.scenes.loaded)
         {
-            foreach (var root in scene.rootObjects)
+            foreach (var root in scene.rootSlots)
             {
+                if (root is null)
+                {
+                    continue;
+                }
+
                 root.GetComponentsInChildren(includeInactive, results);
             }
         }

@@ -306,8 +306,13 @@ public sealed class GameObject : EngineObject
         var split = path.IndexOf('/');
         foreach (var scene in World.Current.scenes.loaded)
         {
-            foreach (var root in scene.rootObjects)
+            foreach (var root in scene.rootSlots)
             {
+                if (root is null)
+                {
+                    continue;
+                }
+
                 var found = split < 0 && !anchored ? FindByName(root, path) : FindByPath(root, path, anchored);
                 if (found is not null)
                 {

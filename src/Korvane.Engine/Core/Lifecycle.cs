@@ -5,8 +5,9 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// Runs the lifecycle callbacks of every behaviour and keeps them in creation order for the per-frame
-/// steps. A behaviour knows its slot in each frame list, so it leaves in constant time; the gaps are
-/// closed once at the end of the frame. A callback that throws is logged and ends only itself.
+/// steps. A behaviour knows its slot in each frame list, so it leaves in constant time; the gaps it
+/// leaves are closed at the end of a frame once they make up a quarter of a list, so renumbering costs
+/// a few steps per behaviour that left, at any crowd. A callback that throws is logged and ends only itself.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -16,7 +17,8 @@ internal sealed class Lifecycle
     private readonly List<Behaviour?> _lateUpdaters = [];
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<Behaviour> _startBatch = [];
-    private bool _hasHoles;
+    private int _updateHoles;
+    private int _lateUpdateHoles;
 
     public void Register(Behaviour behaviour)
     {
@@ -108,8 +110,8 @@ internal sealed class Lifecycle
             }
         }
 
-        Leave(_updaters, b, ref b.updateSlot);
-        Leave(_lateUpdaters, b, ref b.lateUpdateSlot);
+        Leave(_updaters, b, ref b.updateSlot, ref _updateHoles);
+        Leave(_lateUpdaters, b, ref b.lateUpdateSlot, ref _lateUpdateHoles);
     }
 
     /// <summary>Calls <c>Start</c> on every behaviour enabled since the last call, in the order they were enabled.</summary>
@@ -210,17 +212,20 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Closes the gaps left by destroyed behaviours; runs at the end of the frame.</summary>
+    /// <summary>The end-of-frame step: closes the gaps left by destroyed behaviours in a list where they became many.</summary>
     public void Compact()
     {
-        if (!_hasHoles)
+        if (_updateHoles * 4 >= _updaters.Count && _updateHoles > 0)
         {
-            return;
+            Close(_updaters, late: false);
+            _updateHoles = 0;
         }
 
-        Close(_updaters, late: false);
-        Close(_lateUpdaters, late: true);
-        _hasHoles = false;
+        if (_lateUpdateHoles * 4 >= _lateUpdaters.Count && _lateUpdateHoles > 0)
+        {
+            Close(_lateUpdaters, late: true);
+            _lateUpdateHoles = 0;
+        }
     }
 
     private static void Close(List<Behaviour?> list, bool late)
@@ -249,12 +254,12 @@ internal sealed class Lifecycle
         list.RemoveRange(kept, list.Count - kept);
     }
 
-    private void Leave(List<Behaviour?> list, Behaviour b, ref int slot)
+    private static void Leave(List<Behaviour?> list, Behaviour b, ref int slot, ref int holes)
     {
         if (slot >= 0 && slot < list.Count && ReferenceEquals(list[slot], b))
         {
             list[slot] = null;
-            _hasHoles = true;
+            holes++;
         }
 
         slot = -1;

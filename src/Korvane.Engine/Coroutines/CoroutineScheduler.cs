@@ -13,7 +13,7 @@ namespace Korvane.Engine;
 internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine?> _running = [];
-    private bool _hasHoles;
+    private int _holes;
 
     public int count { get; private set; }
 
@@ -78,7 +78,8 @@ internal sealed class CoroutineScheduler
             Advance(handle);
         }
 
-        if (_hasHoles)
+        // Renumbering waits until the gaps are many, so each finished routine costs a few steps of it.
+        if (_holes > 0 && _holes * 4 >= _running.Count)
         {
             Compact();
         }
@@ -199,7 +200,7 @@ internal sealed class CoroutineScheduler
         handle.wait = null;
         handle.stack.Clear();
         _running[handle.slot] = null;
-        _hasHoles = true;
+        _holes++;
         count--;
 
         // Out of the owner's list by moving its last entry into the gap.
@@ -225,6 +226,6 @@ internal sealed class CoroutineScheduler
         }
 
         _running.RemoveRange(kept, _running.Count - kept);
-        _hasHoles = false;
+        _holes = 0;
     }
 }

@@ -2,12 +2,13 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// A loaded scene: a named, ordered set of root objects. Each root knows its slot, so a root leaves in
-/// constant time; the gap it leaves is closed once, at the end of the frame or before the roots are next
-/// read in order, however many left.
+/// constant time and leaves a gap; the gaps are closed at the end of a frame once they make up a quarter
+/// of the slots (or at once when a root's place among the others is asked for), so renumbering the
+/// roots costs a few steps per root that left, at any crowd.
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = [];
+    private readonly List<GameObject?> _roots = [];
     private int _holes;
 
     internal Scene(string name, int handle)
@@ -24,19 +25,22 @@ public sealed class Scene
 
     public int rootCount => _roots.Count - _holes;
 
-    internal IReadOnlyList<GameObject> rootObjects
-    {
-        get
-        {
-            Compact();
-            return _roots;
-        }
-    }
+    /// <summary>The roots in order, with null in the slots of roots that left: walk it and skip the nulls.</summary>
+    internal IReadOnlyList<GameObject?> rootSlots => _roots;
 
     public GameObject[] GetRootGameObjects()
     {
-        Compact();
-        return [.. _roots];
+        var roots = new GameObject[rootCount];
+        var next = 0;
+        foreach (var root in _roots)
+        {
+            if (root is not null)
+            {
+                roots[next++] = root;
+            }
+        }
+
+        return roots;
     }
 
     internal void AddRoot(GameObject go)
@@ -57,7 +61,7 @@ public sealed class Scene
             return;
         }
 
-        _roots[go.rootSlot] = null!;
+        _roots[go.rootSlot] = null;
         go.rootSlot = -1;
         _holes++;
     }
@@ -82,12 +86,21 @@ public sealed class Scene
         _roots.Insert(to, go);
         for (var i = Math.Min(from, to); i <= Math.Max(from, to); i++)
         {
-            _roots[i].rootSlot = i;
+            _roots[i]!.rootSlot = i;
+        }
+    }
+
+    /// <summary>The end-of-frame step: closes the gaps once they make up a quarter of the slots.</summary>
+    internal void CompactIfSparse()
+    {
+        if (_holes * 4 >= _roots.Count)
+        {
+            Compact();
         }
     }
 
     /// <summary>Closes the gaps left by roots that left, keeping the order of the others.</summary>
-    internal void Compact()
+    private void Compact()
     {
         if (_holes == 0)
         {

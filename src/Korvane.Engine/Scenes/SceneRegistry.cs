@@ -72,12 +72,12 @@ internal sealed class SceneRegistry
         return scene;
     }
 
-    /// <summary>Closes the gaps roots left in every open scene; runs at the end of the frame.</summary>
+    /// <summary>The end-of-frame step: closes the gaps roots left in the open scenes where they became many.</summary>
     public void Compact()
     {
         for (var i = 0; i < _loaded.Count; i++)
         {
-            _loaded[i].Compact();
+            _loaded[i].CompactIfSparse();
         }
     }
 
