@@ -28,8 +28,8 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     public void Step(World world)
     {
-        var scaled = Time.deltaTime;
-        var unscaled = Time.unscaledDeltaTime;
+        var scaled = world.time.deltaTime;
+        var unscaled = world.time.unscaledDeltaTime;
         for (var i = 0; i < _animators.slotCount; i++)
         {
             var animator = _animators[i];

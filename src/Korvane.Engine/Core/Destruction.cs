@@ -7,7 +7,7 @@ namespace Korvane.Engine;
 /// for twice is marked, not searched for; delayed destructions wait in a heap ordered by when they are
 /// due, so the end of a frame looks only at those due.
 /// </summary>
-internal sealed class Destruction
+internal sealed class Destruction(FrameClock clock)
 {
     private readonly List<EngineObject> _endOfFrame = [];
     private readonly PriorityQueue<EngineObject, (double Due, long Order)> _delayed = new();
@@ -24,7 +24,7 @@ internal sealed class Destruction
 
         if (seconds > 0f)
         {
-            _delayed.Enqueue(obj, (World.Current.time.time + seconds, ++_nextOrder));
+            _delayed.Enqueue(obj, (clock.time + seconds, ++_nextOrder));
         }
         else if (!obj.destroyQueued)
         {
@@ -36,7 +36,7 @@ internal sealed class Destruction
     /// <summary>The end-of-frame step: everything due is destroyed, delayed ones first, each group in the order it was asked for.</summary>
     public void Flush()
     {
-        var now = World.Current.time.time;
+        var now = clock.time;
         while (_delayed.TryPeek(out var target, out var when) && when.Due <= now)
         {
             _delayed.Dequeue();

@@ -10,7 +10,7 @@ namespace Korvane.Engine;
 /// frame. An exception ends the routine that raised it and is logged. A routine knows its slot in the
 /// running list and in its owner's list, so stopping one, or all of an object's, searches nothing.
 /// </summary>
-internal sealed class CoroutineScheduler
+internal sealed class CoroutineScheduler(FrameClock clock)
 {
     private readonly List<Coroutine?> _running = [];
     private int _holes;
@@ -100,9 +100,9 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    private static bool IsDue(Coroutine handle)
+    private bool IsDue(Coroutine handle)
     {
-        var time = World.Current.time;
+        var time = clock;
         if (time.frameCount <= handle.waitFrame)
         {
             // A wait set during this frame is looked at from the next frame on.
@@ -173,9 +173,9 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    private static void SetWait(Coroutine handle, object? wait)
+    private void SetWait(Coroutine handle, object? wait)
     {
-        var time = World.Current.time;
+        var time = clock;
         handle.wait = wait;
         handle.waitFrame = time.frameCount;
         switch (wait)

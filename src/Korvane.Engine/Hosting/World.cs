@@ -34,6 +34,8 @@ public sealed class World
         }
 
         scenes = new SceneRegistry();
+        coroutines = new CoroutineScheduler(time);
+        destruction = new Destruction(time);
         AddSystem(FramePhase.EndOfFrame, new SettingsAutosave());
     }
 
@@ -79,9 +81,9 @@ public sealed class World
 
     internal Lifecycle lifecycle { get; } = new();
 
-    internal CoroutineScheduler coroutines { get; } = new();
+    internal CoroutineScheduler coroutines { get; }
 
-    internal Destruction destruction { get; } = new();
+    internal Destruction destruction { get; }
 
     internal InputState input { get; } = new();
 

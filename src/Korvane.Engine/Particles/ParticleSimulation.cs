@@ -28,8 +28,8 @@ internal sealed class ParticleSimulation : IFrameSystem
 
     public void Step(World world)
     {
-        var scaled = Time.deltaTime;
-        var unscaled = Time.unscaledDeltaTime;
+        var scaled = world.time.deltaTime;
+        var unscaled = world.time.unscaledDeltaTime;
         for (var i = 0; i < _systems.slotCount; i++)
         {
             var system = _systems[i];

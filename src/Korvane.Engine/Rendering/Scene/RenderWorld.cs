@@ -146,7 +146,7 @@ public sealed class RenderWorld : IFrameSystem
 
     void IFrameSystem.Step(World world)
     {
-        var now = Time.time;
+        var now = (float)world.time.time;
         for (var i = 0; i < _trails.slotCount; i++)
         {
             var trail = _trails[i];
