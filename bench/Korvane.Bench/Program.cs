@@ -1,7 +1,9 @@
 using Korvane.Bench;
+using Korvane.Bench.Crowds;
 using Korvane.Bench.Scenarios;
 
-// Start-up costs, then headless frame cost and allocation per frame for each scenario.
+// Start-up costs, then headless frame cost and allocation per frame for each scenario, then the cost
+// of spawning and destroying at growing crowds and of one template copy.
 // Usage: dotnet run -c Release --project bench/Korvane.Bench [--frames N] [--warmup N] [--only TEXT]
 var frames = 2000;
 var warmup = 300;
@@ -61,6 +63,32 @@ foreach (var scenario in scenarios)
     }
 
     Console.WriteLine(ScenarioRunner.Run(scenario, warmup, frames));
+}
+
+if (only is null || "wave clear".Contains(only, StringComparison.OrdinalIgnoreCase) || "template copy".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    // Spawning runs through code no frame scenario warmed up: run it all a few times and give the JIT
+    // time to finish optimising it, so the first crowd is not measured on unoptimised code.
+    for (var round = 0; round < 3; round++)
+    {
+        WaveClear.Run(1000);
+        TemplateCopy.Run();
+        Thread.Sleep(500);
+    }
+}
+
+if (only is null || "wave clear".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    Console.WriteLine(WaveClear.Header);
+    foreach (var crowd in (int[])[300, 1000, 5000])
+    {
+        Console.WriteLine(WaveClear.Row(crowd));
+    }
+}
+
+if (only is null || "template copy".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    Console.WriteLine(TemplateCopy.Run());
 }
 
 return 0;

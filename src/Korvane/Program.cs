@@ -25,12 +25,13 @@ try
     {
         try
         {
-            return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+            return options.headless ? HeadlessRun.Run(options, data) : WindowRun.Run(options, data);
         }
         catch (Exception e) when (e is not UsageException)
         {
-            // Caught here so the log file gets the stack and the settings are still saved on the way out.
-            Debug.LogException(e);
+            // Caught here so the log file gets the stack (even from before a world was set up) and the
+            // settings are still saved on the way out.
+            data.log.Write(LogLevel.Error, e.ToString());
             Console.Error.WriteLine($"Korvane: stopped by an unexpected error: {e.Message}");
             return 1;
         }

@@ -1,2 +1,3 @@
-// The engine keeps one current world in static state (time, scene, log), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test makes its own world, and a world belongs to the thread that made it current (see World.Current),
+// so test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -10,7 +10,7 @@ internal sealed class AnimatorSystem : IFrameSystem
         get
         {
             var world = World.Current;
-            return world.FindService<AnimatorSystem>() ?? Install(world);
+            return world.FindSystem<AnimatorSystem>() ?? Install(world);
         }
     }
 
@@ -19,7 +19,7 @@ internal sealed class AnimatorSystem : IFrameSystem
     public void Remove(Animator animator) => _animators.Remove(animator);
 
     // Apart from the lookup: a lambda there would allocate its closure on every call.
-    private static AnimatorSystem Install(World world) => world.GetService(() =>
+    private static AnimatorSystem Install(World world) => world.GetSystem(() =>
     {
         var created = new AnimatorSystem();
         world.AddSystem(FramePhase.Animation, created);
@@ -28,8 +28,8 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     public void Step(World world)
     {
-        var scaled = Time.deltaTime;
-        var unscaled = Time.unscaledDeltaTime;
+        var scaled = world.time.deltaTime;
+        var unscaled = world.time.unscaledDeltaTime;
         for (var i = 0; i < _animators.slotCount; i++)
         {
             var animator = _animators[i];

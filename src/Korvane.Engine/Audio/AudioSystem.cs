@@ -1,8 +1,8 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// The sound of one world: the output (the backend's when it has one, else a silent one that keeps
-/// time), the global volume and pause, and the step after <c>LateUpdate</c> that ends the voices that
+/// The sound of one world: the output (the world's <see cref="IAudioOutput"/> service), the global
+/// volume and pause, and the step after <c>LateUpdate</c> that ends the voices that
 /// played out and passes loudness changes on.
 /// </summary>
 internal sealed class AudioSystem : IFrameSystem
@@ -39,9 +39,9 @@ internal sealed class AudioSystem : IFrameSystem
         }
     }
 
-    public static AudioSystem Of(World world) => world.GetService(() =>
+    public static AudioSystem Of(World world) => world.GetSystem(() =>
     {
-        var audio = new AudioSystem(world.backend as IAudioOutput ?? new HeadlessAudioOutput(world.time));
+        var audio = new AudioSystem(world.services.Get<IAudioOutput>());
         world.AddSystem(FramePhase.Simulation, audio);
         return audio;
     });

@@ -1,13 +1,14 @@
 namespace Korvane.Engine;
 
 /// <summary>The output of a world without sound: voices only keep their place in time, by the world's real time.</summary>
-internal sealed class HeadlessAudioOutput : IAudioOutput
+public sealed class HeadlessAudioOutput : IAudioOutput
 {
     private readonly FrameClock _clock;
     private readonly Dictionary<int, Voice> _voices = [];
     private int _nextVoice;
 
-    public HeadlessAudioOutput(FrameClock clock) => _clock = clock;
+    /// <summary>A silent output whose voices keep time by the real time of <paramref name="world"/>.</summary>
+    public HeadlessAudioOutput(World world) => _clock = world.time;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {

@@ -1,9 +1,9 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// What a backend implements to make sound: voices that play a clip. The engine starts, stops, pauses
-/// and re-levels voices and asks how far they got; it ends a non-looping voice itself once its
-/// position reaches the clip's length. A backend without it gets a silent output that keeps time.
+/// The sound output of a world, one of its services: voices that play a clip. The engine starts, stops,
+/// pauses and re-levels voices and asks how far they got; it ends a non-looping voice itself once its
+/// position reaches the clip's length. A world without a sound device uses <see cref="HeadlessAudioOutput"/>.
 /// </summary>
 public interface IAudioOutput
 {

@@ -18,6 +18,13 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     internal bool startQueued;
 
+    // Slots in the world's Update and LateUpdate lists (-1 when not in one), so leaving costs no search.
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+
+    /// <summary>The routines this behaviour runs now, so stopping them all looks at nothing else.</summary>
+    internal List<Coroutine>? routines;
+
     public bool enabled
     {
         get => _enabled;

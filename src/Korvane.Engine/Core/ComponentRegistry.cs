@@ -3,13 +3,14 @@ namespace Korvane.Engine;
 /// <summary>
 /// The live members of an engine system (cameras, renderers, animators, particle systems) in the order
 /// they joined. Members may join or leave while the list is being walked: a member that leaves leaves a
-/// hole that <see cref="Compact"/> closes once the walk is over.
+/// hole that <see cref="Compact"/> closes once the walk is over, and only once holes make up a quarter
+/// of the slots, so that members leaving a few at a time from a large crowd cost no renumbering each frame.
 /// </summary>
 internal sealed class ComponentRegistry<T> where T : Component
 {
     private readonly List<T?> _items = [];
     private readonly Dictionary<T, int> _indices = new(ReferenceEqualityComparer.Instance);
-    private bool _hasHoles;
+    private int _holes;
 
     /// <summary>The number of slots, holes included: walk 0..slotCount and skip nulls.</summary>
     public int slotCount => _items.Count;
@@ -36,14 +37,14 @@ internal sealed class ComponentRegistry<T> where T : Component
         if (_indices.Remove(item, out var slot))
         {
             _items[slot] = null;
-            _hasHoles = true;
+            _holes++;
         }
     }
 
-    /// <summary>Closes the holes left by members that left, keeping the order of the others.</summary>
+    /// <summary>Closes the holes left by members that left, keeping the order of the others, once there are enough of them.</summary>
     public void Compact()
     {
-        if (!_hasHoles)
+        if (_holes == 0 || _holes * 4 < _items.Count)
         {
             return;
         }
@@ -54,6 +55,6 @@ internal sealed class ComponentRegistry<T> where T : Component
             _indices[_items[i]!] = i;
         }
 
-        _hasHoles = false;
+        _holes = 0;
     }
 }

@@ -1,11 +1,19 @@
+using System.Buffers;
+
 namespace Korvane.Engine;
 
-/// <summary>Destroys objects at the end of the frame, or once a delay of game time has passed.</summary>
-internal sealed class Destruction
+/// <summary>
+/// Destroys objects at the end of the frame, or once a delay of game time has passed. An object asked
+/// for twice is marked, not searched for; delayed destructions wait in a heap ordered by when they are
+/// due, so the end of a frame looks only at those due.
+/// </summary>
+internal sealed class Destruction(FrameClock clock)
 {
     private readonly List<EngineObject> _endOfFrame = [];
-    private readonly List<(EngineObject Target, double Due)> _delayed = [];
+    private readonly PriorityQueue<EngineObject, (double Due, long Order)> _delayed = new();
+    private readonly List<(long Order, EngineObject Target)> _due = [];
     private readonly List<EngineObject> _batch = [];
+    private long _nextOrder;
 
     public void Destroy(EngineObject? obj, float seconds)
     {
@@ -16,31 +24,45 @@ internal sealed class Destruction
 
         if (seconds > 0f)
         {
-            _delayed.Add((obj, World.Current.time.time + seconds));
+            _delayed.Enqueue(obj, (clock.time + seconds, ++_nextOrder));
         }
-        else if (!_endOfFrame.Contains(obj))
+        else if (!obj.destroyQueued)
         {
+            obj.destroyQueued = true;
             _endOfFrame.Add(obj);
         }
     }
 
-    /// <summary>The end-of-frame step: everything due is destroyed, in the order it was asked for.</summary>
+    /// <summary>The end-of-frame step: everything due is destroyed, delayed ones first, each group in the order it was asked for.</summary>
     public void Flush()
     {
-        var now = World.Current.time.time;
-        for (var i = 0; i < _delayed.Count; i++)
+        var now = clock.time;
+        while (_delayed.TryPeek(out var target, out var when) && when.Due <= now)
         {
-            if (_delayed[i].Due <= now)
+            _delayed.Dequeue();
+            _due.Add((when.Order, target));
+        }
+
+        if (_due.Count > 0)
+        {
+            _due.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            foreach (var (_, target) in _due)
             {
-                _batch.Add(_delayed[i].Target);
-                _delayed.RemoveAt(i--);
+                _batch.Add(target);
             }
+
+            _due.Clear();
         }
 
         // Objects destroyed by OnDestroy callbacks during this flush go in the same flush.
         while (_endOfFrame.Count > 0 || _batch.Count > 0)
         {
-            _batch.AddRange(_endOfFrame);
+            foreach (var obj in _endOfFrame)
+            {
+                obj.destroyQueued = false;
+                _batch.Add(obj);
+            }
+
             _endOfFrame.Clear();
             foreach (var obj in _batch)
             {
@@ -81,17 +103,44 @@ internal sealed class Destruction
 
     private static void Tear(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray())
+        // Callbacks may add or move children and components: walk what was there when tearing began.
+        var children = go.transform.children;
+        if (children.Count > 0)
         {
-            child.gameObject.destroying = true;
-            Tear(child.gameObject);
+            var snapshot = ArrayPool<Transform>.Shared.Rent(children.Count);
+            var count = children.Count;
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i] = children[i];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                var child = snapshot[i].gameObject;
+                snapshot[i] = null!;
+                child.destroying = true;
+                Tear(child);
+            }
+
+            ArrayPool<Transform>.Shared.Return(snapshot);
         }
 
-        foreach (var component in go.components.ToArray())
+        var components = go.components;
+        var componentCount = components.Count;
+        var own = ArrayPool<Component>.Shared.Rent(componentCount);
+        for (var i = 0; i < componentCount; i++)
         {
+            own[i] = components[i];
+        }
+
+        for (var i = 0; i < componentCount; i++)
+        {
+            var component = own[i];
+            own[i] = null!;
             FinishComponent(component);
         }
 
+        ArrayPool<Component>.Shared.Return(own);
         go.destroyed = true;
     }
 

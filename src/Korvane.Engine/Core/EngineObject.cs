@@ -21,6 +21,9 @@ public abstract class EngineObject
     /// <summary>True while the object's destruction callbacks run, so that they cannot destroy it a second time.</summary>
     internal bool destroying { get; set; }
 
+    /// <summary>True while the object waits in the end-of-frame destruction queue.</summary>
+    internal bool destroyQueued;
+
     public static implicit operator bool(EngineObject? obj) => obj is { destroyed: false };
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
@@ -69,8 +72,13 @@ public abstract class EngineObject
     {
         foreach (var scene in World.Current.scenes.loaded)
         {
-            foreach (var root in scene.rootObjects)
+            foreach (var root in scene.rootSlots)
             {
+                if (root is null)
+                {
+                    continue;
+                }
+
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
@@ -87,8 +95,13 @@ public abstract class EngineObject
         var results = new List<T>();
         foreach (var scene in World.Current.scenes.loaded)
         {
-            foreach (var root in scene.rootObjects)
+            foreach (var root in scene.rootSlots)
             {
+                if (root is null)
+                {
+                    continue;
+                }
+
                 root.GetComponentsInChildren(includeInactive, results);
             }
         }

@@ -41,6 +41,9 @@ public sealed class GameObject : EngineObject
 
     internal long creationId { get; }
 
+    /// <summary>The object's slot among its scene's roots, or -1 when it is not a root.</summary>
+    internal int rootSlot = -1;
+
     public Transform transform => _transform;
 
     public int layer { get; set; }
@@ -303,8 +306,13 @@ public sealed class GameObject : EngineObject
         var split = path.IndexOf('/');
         foreach (var scene in World.Current.scenes.loaded)
         {
-            foreach (var root in scene.rootObjects)
+            foreach (var root in scene.rootSlots)
             {
+                if (root is null)
+                {
+                    continue;
+                }
+
                 var found = split < 0 && !anchored ? FindByName(root, path) : FindByPath(root, path, anchored);
                 if (found is not null)
                 {

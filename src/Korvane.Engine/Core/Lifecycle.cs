@@ -1,31 +1,37 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Korvane.Engine;
 
 /// <summary>
 /// Runs the lifecycle callbacks of every behaviour and keeps them in creation order for the per-frame
-/// steps. A callback that throws is logged and ends only itself.
+/// steps. A behaviour knows its slot in each frame list, so it leaves in constant time; the gaps it
+/// leaves are closed at the end of a frame once they make up a quarter of a list, so renumbering costs
+/// a few steps per behaviour that left, at any crowd. A callback that throws is logged and ends only itself.
 /// </summary>
 internal sealed class Lifecycle
 {
-    private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Overrides = new();
 
     private readonly List<Behaviour?> _updaters = [];
     private readonly List<Behaviour?> _lateUpdaters = [];
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<Behaviour> _startBatch = [];
-    private bool _hasHoles;
+    private int _updateHoles;
+    private int _lateUpdateHoles;
 
     public void Register(Behaviour behaviour)
     {
         var (update, lateUpdate) = OverridesOf(behaviour.GetType());
         if (update)
         {
+            behaviour.updateSlot = _updaters.Count;
             _updaters.Add(behaviour);
         }
 
         if (lateUpdate)
         {
+            behaviour.lateUpdateSlot = _lateUpdaters.Count;
             _lateUpdaters.Add(behaviour);
         }
     }
@@ -104,8 +110,8 @@ internal sealed class Lifecycle
             }
         }
 
-        RemoveFrom(_updaters, b);
-        RemoveFrom(_lateUpdaters, b);
+        Leave(_updaters, b, ref b.updateSlot, ref _updateHoles);
+        Leave(_lateUpdaters, b, ref b.lateUpdateSlot, ref _lateUpdateHoles);
     }
 
     /// <summary>Calls <c>Start</c> on every behaviour enabled since the last call, in the order they were enabled.</summary>
@@ -206,42 +212,61 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Closes the gaps left by destroyed behaviours; runs at the end of the frame.</summary>
+    /// <summary>The end-of-frame step: closes the gaps left by destroyed behaviours in a list where they became many.</summary>
     public void Compact()
     {
-        if (!_hasHoles)
+        if (_updateHoles * 4 >= _updaters.Count && _updateHoles > 0)
         {
-            return;
+            Close(_updaters, late: false);
+            _updateHoles = 0;
         }
 
-        _updaters.RemoveAll(static b => b is null);
-        _lateUpdaters.RemoveAll(static b => b is null);
-        _hasHoles = false;
-    }
-
-    private void RemoveFrom(List<Behaviour?> list, Behaviour b)
-    {
-        var index = list.IndexOf(b);
-        if (index >= 0)
+        if (_lateUpdateHoles * 4 >= _lateUpdaters.Count && _lateUpdateHoles > 0)
         {
-            list[index] = null;
-            _hasHoles = true;
+            Close(_lateUpdaters, late: true);
+            _lateUpdateHoles = 0;
         }
     }
 
-    private static (bool Update, bool LateUpdate) OverridesOf(Type type)
+    private static void Close(List<Behaviour?> list, bool late)
     {
-        lock (Overrides)
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (!Overrides.TryGetValue(type, out var result))
+            var b = list[i];
+            if (b is null)
             {
-                result = (IsOverridden(type, nameof(Behaviour.Update)), IsOverridden(type, nameof(Behaviour.LateUpdate)));
-                Overrides[type] = result;
+                continue;
             }
 
-            return result;
+            if (late)
+            {
+                b.lateUpdateSlot = kept;
+            }
+            else
+            {
+                b.updateSlot = kept;
+            }
+
+            list[kept++] = b;
         }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
+
+    private static void Leave(List<Behaviour?> list, Behaviour b, ref int slot, ref int holes)
+    {
+        if (slot >= 0 && slot < list.Count && ReferenceEquals(list[slot], b))
+        {
+            list[slot] = null;
+            holes++;
+        }
+
+        slot = -1;
+    }
+
+    private static (bool Update, bool LateUpdate) OverridesOf(Type type) =>
+        Overrides.GetOrAdd(type, static t => (IsOverridden(t, nameof(Behaviour.Update)), IsOverridden(t, nameof(Behaviour.LateUpdate))));
 
     private static bool IsOverridden(Type type, string method)
     {

@@ -26,5 +26,9 @@ public sealed class Coroutine
 
     internal int waitFrame;
 
+    /// <summary>Where the routine sits in the world's running list and in its owner's list.</summary>
+    internal int slot;
+    internal int ownerSlot;
+
     public bool isRunning { get; internal set; } = true;
 }

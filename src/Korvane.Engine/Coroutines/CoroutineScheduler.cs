@@ -7,15 +7,15 @@ namespace Korvane.Engine;
 /// <see cref="WaitForSecondsRealtime"/>, a <see cref="CustomYieldInstruction"/> (such as
 /// <see cref="WaitUntil"/> or a web request), another routine (run nested; the caller resumes when it
 /// ends) or a <see cref="Coroutine"/> handle (wait until that routine ends). Anything else waits one
-/// frame. An exception ends the routine that raised it and is logged.
+/// frame. An exception ends the routine that raised it and is logged. A routine knows its slot in the
+/// running list and in its owner's list, so stopping one, or all of an object's, searches nothing.
 /// </summary>
-internal sealed class CoroutineScheduler
+internal sealed class CoroutineScheduler(FrameClock clock)
 {
     private readonly List<Coroutine?> _running = [];
-    private readonly Dictionary<Behaviour, int> _countByOwner = new(ReferenceEqualityComparer.Instance);
-    private bool _hasHoles;
+    private int _holes;
 
-    public int count => _running.Count;
+    public int count { get; private set; }
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -28,8 +28,12 @@ internal sealed class CoroutineScheduler
             return handle;
         }
 
+        handle.slot = _running.Count;
         _running.Add(handle);
-        _countByOwner[owner] = _countByOwner.GetValueOrDefault(owner) + 1;
+        var owned = owner.routines ??= [];
+        handle.ownerSlot = owned.Count;
+        owned.Add(handle);
+        count++;
         Advance(handle);
         return handle;
     }
@@ -46,18 +50,16 @@ internal sealed class CoroutineScheduler
 
     public void StopAll(Behaviour owner)
     {
-        if (!_countByOwner.ContainsKey(owner))
+        var owned = owner.routines;
+        if (owned is null)
         {
             return;
         }
 
-        for (var i = 0; i < _running.Count; i++)
+        // Each Finish takes the last entry out of the list.
+        for (var i = owned.Count - 1; i >= 0; i--)
         {
-            var handle = _running[i];
-            if (handle is not null && ReferenceEquals(handle.owner, owner) && handle.isRunning)
-            {
-                Finish(handle);
-            }
+            Finish(owned[i]);
         }
     }
 
@@ -76,10 +78,10 @@ internal sealed class CoroutineScheduler
             Advance(handle);
         }
 
-        if (_hasHoles)
+        // Renumbering waits until the gaps are many, so each finished routine costs a few steps of it.
+        if (_holes > 0 && _holes * 4 >= _running.Count)
         {
-            _running.RemoveAll(static h => h is null || !h.isRunning);
-            _hasHoles = false;
+            Compact();
         }
     }
 
@@ -98,9 +100,9 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    private static bool IsDue(Coroutine handle)
+    private bool IsDue(Coroutine handle)
     {
-        var time = World.Current.time;
+        var time = clock;
         if (time.frameCount <= handle.waitFrame)
         {
             // A wait set during this frame is looked at from the next frame on.
@@ -171,9 +173,9 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    private static void SetWait(Coroutine handle, object? wait)
+    private void SetWait(Coroutine handle, object? wait)
     {
-        var time = World.Current.time;
+        var time = clock;
         handle.wait = wait;
         handle.waitFrame = time.frameCount;
         switch (wait)
@@ -189,27 +191,41 @@ internal sealed class CoroutineScheduler
 
     private void Finish(Coroutine handle)
     {
+        if (!handle.isRunning)
+        {
+            return;
+        }
+
         handle.isRunning = false;
         handle.wait = null;
         handle.stack.Clear();
-        var index = _running.IndexOf(handle);
-        if (index >= 0)
+        _running[handle.slot] = null;
+        _holes++;
+        count--;
+
+        // Out of the owner's list by moving its last entry into the gap.
+        var owned = handle.owner.routines!;
+        var last = owned[^1];
+        owned[handle.ownerSlot] = last;
+        last.ownerSlot = handle.ownerSlot;
+        owned.RemoveAt(owned.Count - 1);
+    }
+
+    /// <summary>Closes the gaps left by finished routines, keeping the order of the others.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
         {
-            _running[index] = null;
-            _hasHoles = true;
+            var handle = _running[i];
+            if (handle is not null)
+            {
+                handle.slot = kept;
+                _running[kept++] = handle;
+            }
         }
 
-        var owner = handle.owner;
-        if (_countByOwner.TryGetValue(owner, out var n))
-        {
-            if (n <= 1)
-            {
-                _countByOwner.Remove(owner);
-            }
-            else
-            {
-                _countByOwner[owner] = n - 1;
-            }
-        }
+        _running.RemoveRange(kept, _running.Count - kept);
+        _holes = 0;
     }
 }

@@ -4,8 +4,6 @@ namespace Korvane.Engine;
 
 public static partial class Application
 {
-    private static string? _identifier;
-
     /// <summary>The language the device is set to, from the installed <see cref="DeviceFacts"/>.</summary>
     public static SystemLanguage systemLanguage => DeviceFacts.current.systemLanguage;
 
@@ -18,7 +16,7 @@ public static partial class Application
     [AllowNull]
     public static string identifier
     {
-        get => _identifier ?? $"com.{companyName}.{productName}";
-        set => _identifier = value;
+        get => facts.identifier ?? $"com.{companyName}.{productName}";
+        set => facts.identifier = value;
     }
 }

@@ -37,6 +37,6 @@ public sealed record DeviceFacts
     {
         public DeviceFacts facts = RunningSystem.Value;
 
-        public static Slot Of(World world) => world.GetService(static () => new Slot());
+        public static Slot Of(World world) => world.State<Slot>();
     }
 }

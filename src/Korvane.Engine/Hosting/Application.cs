@@ -1,18 +1,40 @@
 namespace Korvane.Engine;
 
-/// <summary>Facts about the running application and the way to quit it.</summary>
+/// <summary>Facts about the running application (kept per world) and the way to quit it.</summary>
 public static partial class Application
 {
-    public static string productName { get; set; } = "Korvane";
+    private static ApplicationFacts facts => World.Current.State<ApplicationFacts>();
 
-    public static string companyName { get; set; } = "Korvane";
+    public static string productName
+    {
+        get => facts.productName;
+        set => facts.productName = value;
+    }
 
-    public static string version { get; set; } = "1.0.0";
+    public static string companyName
+    {
+        get => facts.companyName;
+        set => facts.companyName = value;
+    }
 
-    /// <summary>The folder that holds the stored settings and the log; hosts set it at start.</summary>
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Korvane");
+    public static string version
+    {
+        get => facts.version;
+        set => facts.version = value;
+    }
 
-    public static int targetFrameRate { get; set; } = 60;
+    /// <summary>The folder that holds the stored settings and the log; the set-up of a run sets it.</summary>
+    public static string persistentDataPath
+    {
+        get => facts.persistentDataPath;
+        set => facts.persistentDataPath = value;
+    }
+
+    public static int targetFrameRate
+    {
+        get => facts.targetFrameRate;
+        set => facts.targetFrameRate = value;
+    }
 
     public static bool isPlaying => true;
 

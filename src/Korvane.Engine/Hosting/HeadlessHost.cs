@@ -3,25 +3,28 @@ namespace Korvane.Engine;
 /// <summary>
 /// Drives a world without a window, frame by frame with a fixed frame time: tests and the benchmark
 /// build a scene, inject the pointer and keys, set the wall clock and the random seed, step frames and
-/// read everything back. The host's world is current from construction until disposal.
+/// read everything back. The host's world is current from construction until disposal. It gives its
+/// world a clock that stands where it is told, the stored settings, a log it keeps, and the headless
+/// text measures and sound, unless the set-up handed in provides others.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly HeadlessBackend _backend = new();
-    private readonly IWallClock _previousClock;
     private Vector2 _pointer;
 
     /// <param name="settings">The stored settings the game sees; a fresh in-memory store when not given.</param>
-    public HeadlessHost(int seed = 1, DateTime? utcNow = null, TimeZoneInfo? zone = null, SettingsStore? settings = null)
+    /// <param name="setUp">Sets the world up further once the host gave it its own services (the game's set-up, a test's stand-ins).</param>
+    public HeadlessHost(int seed = 1, DateTime? utcNow = null, TimeZoneInfo? zone = null, SettingsStore? settings = null, Action<World>? setUp = null)
     {
-        PlayerPrefs.Use(settings ?? SettingsStore.InMemory());
         world = new World(_backend);
         World.Current = world;
-        _previousClock = WallClock.current;
         clock = new ManualWallClock(utcNow ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), zone ?? TimeZoneInfo.Utc);
-        WallClock.current = clock;
-        Rng.InitState(seed);
-        Debug.AddSink(log);
+        world.services.Provide<IWallClock>(clock);
+        world.services.Provide(settings ?? SettingsStore.InMemory());
+        world.random.Seed(seed);
+        world.logSinks.Add(log);
+        setUp?.Invoke(world);
+        HeadlessServices.ProvideMissing(world);
     }
 
     public World world { get; }
@@ -29,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Every line logged while the host runs.</summary>
     public MemoryLogSink log { get; } = new();
 
-    /// <summary>The wall clock the game reads; it moves with the frames when <see cref="advanceWallClock"/> is on.</summary>
+    /// <summary>The wall clock the host gave its world; it moves with the frames when <see cref="advanceWallClock"/> is on.</summary>
     public ManualWallClock clock { get; }
 
     /// <summary>The real time of one frame.</summary>
@@ -132,13 +135,10 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Leaves the thread without a current world; the next one made starts afresh.</summary>
     public void Dispose()
     {
-        Debug.RemoveSink(log);
-        WallClock.current = _previousClock;
-        if (ReferenceEquals(World.Current, world))
-        {
-            World.Current = new World();
-        }
+        world.logSinks.Remove(log);
+        world.Leave();
     }
 }

@@ -1,33 +1,55 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// Puts the user's data folder in use: the stored settings file and the log file live there.
-/// Dispose saves the settings and closes the log.
+/// The user's data folder: the stored settings file and the log file live there. <see cref="Open"/>
+/// finds the folder and opens the log; <see cref="AttachTo"/> gives a world the log, the settings read
+/// from the folder and the folder as its data path. Dispose saves the settings and closes the log.
 /// </summary>
 public sealed class PersistentData : IDisposable
 {
     public const string LogFileName = "korvane.log";
 
-    private readonly FileLogSink _log;
+    private World? _world;
 
     private PersistentData(string folder)
     {
         this.folder = folder;
-        Application.persistentDataPath = folder;
-        _log = new FileLogSink(Path.Combine(folder, LogFileName));
-        Debug.AddSink(_log);
-        PlayerPrefs.Use(new SettingsStore(Path.Combine(folder, SettingsStore.FileName)));
+        log = new FileLogSink(Path.Combine(folder, LogFileName));
     }
 
     public string folder { get; }
 
+    public FileLogSink log { get; }
+
+    /// <summary>The stored settings of the folder, read when the folder is attached to a world; null before.</summary>
+    public SettingsStore? settings { get; private set; }
+
     /// <summary>Opens the data folder: <paramref name="overrideDir"/> when given, else the user's own.</summary>
     public static PersistentData Open(string? overrideDir) => new(DataFolder.Resolve(overrideDir));
 
+    /// <summary>
+    /// Makes the folder the world's (the current world of this thread): its log goes to the file first,
+    /// so that what reading the settings reports lands there too; then the settings are read and become
+    /// the world's stored settings.
+    /// </summary>
+    public void AttachTo(World world)
+    {
+        if (_world is not null)
+        {
+            throw new InvalidOperationException($"The data folder {folder} is already attached to a world.");
+        }
+
+        _world = world;
+        world.logSinks.Add(log);
+        world.State<ApplicationFacts>().persistentDataPath = folder;
+        settings = new SettingsStore(Path.Combine(folder, SettingsStore.FileName));
+        world.services.Provide(settings);
+    }
+
     public void Dispose()
     {
-        PlayerPrefs.Save();
-        Debug.RemoveSink(_log);
-        _log.Dispose();
+        settings?.Save();
+        _world?.logSinks.Remove(log);
+        log.Dispose();
     }
 }

@@ -1,32 +1,15 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// The engine log. Lines go to every registered sink; with no sink registered they go to the console
-/// (errors to standard error).
+/// The engine log. Lines go to every sink of the current world; with no sink (or from a thread that
+/// runs no world) they go to the console (errors to standard error).
 /// </summary>
 public static class Debug
 {
-    private static readonly List<ILogSink> Sinks = [];
-    private static readonly object Gate = new();
+    /// <summary>Adds a sink to the current world's log.</summary>
+    public static void AddSink(ILogSink sink) => World.Current.logSinks.Add(sink);
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            if (!Sinks.Contains(sink))
-            {
-                Sinks.Add(sink);
-            }
-        }
-    }
-
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            Sinks.Remove(sink);
-        }
-    }
+    public static void RemoveSink(ILogSink sink) => World.currentOrNull?.logSinks.Remove(sink);
 
     public static void Log(object? message) => Write(LogLevel.Information, message);
 
@@ -40,12 +23,7 @@ public static class Debug
     public static void Write(LogLevel level, object? message)
     {
         var text = message?.ToString() ?? "Null";
-        ILogSink[] sinks;
-        lock (Gate)
-        {
-            sinks = Sinks.Count == 0 ? [] : [.. Sinks];
-        }
-
+        var sinks = World.currentOrNull?.logSinks.current ?? [];
         if (sinks.Length == 0)
         {
             var writer = level == LogLevel.Error ? Console.Error : Console.Out;

@@ -10,7 +10,7 @@ internal sealed class ParticleSimulation : IFrameSystem
         get
         {
             var world = World.Current;
-            return world.FindService<ParticleSimulation>() ?? Install(world);
+            return world.FindSystem<ParticleSimulation>() ?? Install(world);
         }
     }
 
@@ -19,7 +19,7 @@ internal sealed class ParticleSimulation : IFrameSystem
     public void Remove(ParticleSystem system) => _systems.Remove(system);
 
     // Apart from the lookup: a lambda there would allocate its closure on every call.
-    private static ParticleSimulation Install(World world) => world.GetService(() =>
+    private static ParticleSimulation Install(World world) => world.GetSystem(() =>
     {
         var created = new ParticleSimulation();
         world.AddSystem(FramePhase.Simulation, created);
@@ -28,8 +28,8 @@ internal sealed class ParticleSimulation : IFrameSystem
 
     public void Step(World world)
     {
-        var scaled = Time.deltaTime;
-        var unscaled = Time.unscaledDeltaTime;
+        var scaled = world.time.deltaTime;
+        var unscaled = world.time.unscaledDeltaTime;
         for (var i = 0; i < _systems.slotCount; i++)
         {
             var system = _systems[i];

@@ -10,8 +10,6 @@ namespace Korvane.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private static int _nextContactId;
-
     [SerializeField]
     private bool _isTrigger;
 
@@ -19,7 +17,7 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? body;
 
-    protected Collider() => contactId = ++_nextContactId;
+    protected Collider() => contactId = PhysicsWorld.NextContactId(World.Current);
 
     /// <summary>A trigger only reports overlaps; a solid collider collides with other solid ones.</summary>
     public bool isTrigger

@@ -1,12 +1,13 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// A set of layers as bits (layer n is bit n), and the table of layer names. The names are a setting of
-/// the whole game, not of one world: the game names its layers once at start with <see cref="SetLayerName"/>.
+/// A set of layers as bits (layer n is bit n), and the table of layer names. The names belong to the
+/// current world, which starts with the built-in ones: the game names its layers with
+/// <see cref="SetLayerName"/> when it sets its scene up.
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
-    private static readonly string[] Names = DefaultNames();
+    private static string[] Names => World.Current.State<LayerNames>().names;
 
     public int value;
 
@@ -64,15 +65,20 @@ public struct LayerMask : IEquatable<LayerMask>
 
     public static bool operator !=(LayerMask a, LayerMask b) => a.value != b.value;
 
-    private static string[] DefaultNames()
+    private sealed class LayerNames
     {
-        var names = new string[LayerCollisionMatrix.LayerCount];
-        Array.Fill(names, string.Empty);
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        return names;
+        public readonly string[] names = DefaultNames();
+
+        private static string[] DefaultNames()
+        {
+            var names = new string[LayerCollisionMatrix.LayerCount];
+            Array.Fill(names, string.Empty);
+            names[0] = "Default";
+            names[1] = "TransparentFX";
+            names[2] = "Ignore Raycast";
+            names[4] = "Water";
+            names[5] = "UI";
+            return names;
+        }
     }
 }

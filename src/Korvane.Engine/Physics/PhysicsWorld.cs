@@ -22,7 +22,10 @@ internal sealed class PhysicsWorld : IFrameSystem
     /// <summary>The number of contacts held after the last step (for diagnostics and the benchmark).</summary>
     public int contactCount => _contacts.count;
 
-    public static PhysicsWorld Of(World world) => world.GetService(() =>
+    /// <summary>Numbers the colliders of a world in the order they were made; contacts are keyed by these numbers.</summary>
+    public static int NextContactId(World world) => ++world.State<ContactIds>().last;
+
+    public static PhysicsWorld Of(World world) => world.GetSystem(() =>
     {
         var physics = new PhysicsWorld();
         world.AddSystem(FramePhase.Physics, physics);
@@ -90,5 +93,10 @@ internal sealed class PhysicsWorld : IFrameSystem
         }
 
         return isTrigger || first.body is not null || second.body is not null;
+    }
+
+    private sealed class ContactIds
+    {
+        public int last;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvane.Engine;
 
 /// <summary>
@@ -5,12 +7,17 @@ namespace Korvane.Engine;
 /// neighbours along it are tested. The axis is the one along which the colliders spread out most: a tall,
 /// narrow arena, or a column of bullets on one x, is swept along its length. The order carries over
 /// between steps and objects move little per frame, so the insertion sort that restores it is close to
-/// linear; a change of axis sorts afresh.
+/// linear; colliders that joined since the last step are sorted on their own and merged in, so a wave
+/// of newcomers costs no more per collider than a few; a change of axis sorts afresh.
 /// </summary>
 internal sealed class SweepAndPrune
 {
     private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _newcomers = [];
     private readonly LowEdgeOrder _order = new();
+
+    // The colliders at the front that were in order after the last step; those behind them joined since.
+    private int _sortedCount;
 
     public List<Collider> colliders => _colliders;
 
@@ -20,12 +27,17 @@ internal sealed class SweepAndPrune
     public void Prune()
     {
         var kept = 0;
+        var sortedKept = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (collider.isRegistered)
             {
                 _colliders[kept++] = collider;
+                if (i < _sortedCount)
+                {
+                    sortedKept++;
+                }
             }
             else
             {
@@ -34,6 +46,7 @@ internal sealed class SweepAndPrune
         }
 
         _colliders.RemoveRange(kept, _colliders.Count - kept);
+        _sortedCount = sortedKept;
     }
 
     /// <summary>Appends every pair whose bounds overlap; the shapes must be refreshed first.</summary>
@@ -47,8 +60,15 @@ internal sealed class SweepAndPrune
         }
         else
         {
-            SortByLowEdge(axis);
+            SortByLowEdge(axis, 0, _sortedCount);
+            if (_sortedCount < _colliders.Count)
+            {
+                _colliders.Sort(_sortedCount, _colliders.Count - _sortedCount, _order);
+                MergeNewcomers(axis);
+            }
         }
+
+        _sortedCount = _colliders.Count;
 
         for (var i = 0; i < _colliders.Count; i++)
         {
@@ -95,14 +115,15 @@ internal sealed class SweepAndPrune
         return spread.z > spread[widest] ? 2 : widest;
     }
 
-    private void SortByLowEdge(int axis)
+    /// <summary>Restores the order of the run [start, end) by insertion: near-linear when little moved.</summary>
+    private void SortByLowEdge(int axis, int start, int end)
     {
-        for (var i = 1; i < _colliders.Count; i++)
+        for (var i = start + 1; i < end; i++)
         {
             var moving = _colliders[i];
             var low = moving.shape.min[axis];
             var j = i - 1;
-            while (j >= 0 && _colliders[j].shape.min[axis] > low)
+            while (j >= start && _colliders[j].shape.min[axis] > low)
             {
                 _colliders[j + 1] = _colliders[j];
                 j--;
@@ -110,6 +131,52 @@ internal sealed class SweepAndPrune
 
             _colliders[j + 1] = moving;
         }
+    }
+
+    /// <summary>
+    /// Merges the sorted newcomers behind <see cref="_sortedCount"/> into the sorted run before them,
+    /// from the back: each newcomer's place is found by binary search and the stretch of the run behind
+    /// it moves up in one block, so the run is not read collider by collider.
+    /// </summary>
+    private void MergeNewcomers(int axis)
+    {
+        var all = CollectionsMarshal.AsSpan(_colliders);
+        _newcomers.Clear();
+        _newcomers.AddRange(all[_sortedCount..]);
+        var write = all.Length - 1;
+        var runEnd = _sortedCount;
+        for (var j = _newcomers.Count - 1; j >= 0; j--)
+        {
+            var newcomer = _newcomers[j];
+            var place = FirstAbove(all[..runEnd], newcomer.shape.min[axis], axis);
+            var moving = runEnd - place;
+            all.Slice(place, moving).CopyTo(all.Slice(write - moving + 1, moving));
+            write -= moving;
+            runEnd = place;
+            all[write--] = newcomer;
+        }
+
+        _newcomers.Clear();
+    }
+
+    /// <summary>The first position in a sorted run whose low edge lies above <paramref name="low"/>: ties keep those already there first.</summary>
+    private static int FirstAbove(ReadOnlySpan<Collider> run, float low, int axis)
+    {
+        int from = 0, to = run.Length;
+        while (from < to)
+        {
+            var middle = (from + to) >>> 1;
+            if (run[middle].shape.min[axis] > low)
+            {
+                to = middle;
+            }
+            else
+            {
+                from = middle + 1;
+            }
+        }
+
+        return from;
     }
 
     private sealed class LowEdgeOrder : IComparer<Collider>

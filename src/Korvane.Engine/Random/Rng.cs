@@ -1,27 +1,16 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// The engine's seedable random generator (xoshiro128**). Float ranges include both ends; integer
-/// ranges exclude the upper end.
+/// The engine's seedable random generator (xoshiro128**). Each world has its own, seeded at random
+/// until a host or a test seeds it. Float ranges include both ends; integer ranges exclude the upper end.
 /// </summary>
 public static class Rng
 {
-    private static uint _s0, _s1, _s2, _s3;
-
-    static Rng() => InitState(Environment.TickCount);
-
-    /// <summary>Seeds the generator; the same seed gives the same sequence.</summary>
-    public static void InitState(int seed)
-    {
-        var x = (ulong)(uint)seed;
-        _s0 = (uint)SplitMix(ref x);
-        _s1 = (uint)SplitMix(ref x);
-        _s2 = (uint)SplitMix(ref x);
-        _s3 = (uint)SplitMix(ref x);
-    }
+    /// <summary>Seeds the current world's generator; the same seed gives the same sequence.</summary>
+    public static void InitState(int seed) => World.Current.random.Seed(seed);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float value => (NextUInt() >> 8) * (1f / 16777215f);
+    public static float value => (World.Current.random.NextUInt() >> 8) * (1f / 16777215f);
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public static float Range(float min, float max) => min + ((max - min) * value);
@@ -35,7 +24,7 @@ public static class Rng
         }
 
         var span = (ulong)((long)max - min);
-        return (int)(min + (long)((NextUInt() * span) >> 32));
+        return (int)(min + (long)((World.Current.random.NextUInt() * span) >> 32));
     }
 
     public static Vector2 insideUnitCircle
@@ -62,27 +51,4 @@ public static class Rng
     public static Vector3 insideUnitSphere => onUnitSphere * MathF.Cbrt(value);
 
     public static Quaternion rotation => Quaternion.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f));
-
-    private static uint NextUInt()
-    {
-        var result = BitRotate(_s1 * 5, 7) * 9;
-        var t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitRotate(_s3, 11);
-        return result;
-    }
-
-    private static uint BitRotate(uint x, int k) => (x << k) | (x >> (32 - k));
-
-    private static ulong SplitMix(ref ulong x)
-    {
-        var z = x += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
 }

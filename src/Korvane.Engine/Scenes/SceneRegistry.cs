@@ -72,6 +72,15 @@ internal sealed class SceneRegistry
         return scene;
     }
 
+    /// <summary>The end-of-frame step: closes the gaps roots left in the open scenes where they became many.</summary>
+    public void Compact()
+    {
+        for (var i = 0; i < _loaded.Count; i++)
+        {
+            _loaded[i].CompactIfSparse();
+        }
+    }
+
     public void Unload(Scene scene)
     {
         if (!scene.isLoaded)

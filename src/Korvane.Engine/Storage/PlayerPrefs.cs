@@ -1,18 +1,18 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// The stored settings as the game calls them: every operation forwards to the current
-/// <see cref="SettingsStore"/>. The host installs the store of the data folder with <see cref="Use"/> at
-/// start-up; until then a store that lives in memory only is used, so tests and tools need no data folder.
+/// The stored settings as the game calls them: every operation forwards to the current world's
+/// <see cref="SettingsStore"/> service (the data folder's file in a run, one in memory in tests), which
+/// the set-up of the world provides; <see cref="Use"/> puts another in its place.
 /// </summary>
 public static class PlayerPrefs
 {
-    public static SettingsStore Store { get; private set; } = SettingsStore.InMemory();
+    public static SettingsStore Store => World.Current.services.Get<SettingsStore>();
 
     public static void Use(SettingsStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        Store = store;
+        World.Current.services.Provide(store);
     }
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);

@@ -1,20 +1,29 @@
 namespace Korvane.Engine;
 
-/// <summary>The injectable calendar clock everything reads the date and hour from.</summary>
+/// <summary>
+/// The calendar clock everything reads the date and hour from: the current world's
+/// <see cref="IWallClock"/> service (the machine's clock in a run, a clock that stands where it is told
+/// in tests).
+/// </summary>
 public static class WallClock
 {
-    private static IWallClock _current = new SystemWallClock();
-
     public static IWallClock current
     {
-        get => _current;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+        get => World.Current.services.Get<IWallClock>();
+        set => World.Current.services.Provide(value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    public static DateTime UtcNow => _current.UtcNow;
+    public static DateTime UtcNow => current.UtcNow;
 
     /// <summary>The time in the player's zone, marked as local time.</summary>
-    public static DateTime Now => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(_current.UtcNow, _current.LocalZone), DateTimeKind.Local);
+    public static DateTime Now
+    {
+        get
+        {
+            var clock = current;
+            return DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(clock.UtcNow, clock.LocalZone), DateTimeKind.Local);
+        }
+    }
 
-    public static TimeZoneInfo LocalZone => _current.LocalZone;
+    public static TimeZoneInfo LocalZone => current.LocalZone;
 }

@@ -8,6 +8,9 @@ public sealed class Base : Behaviour
 {
     public static Base? instance => SceneSingleton<Base>.instance;
 
+    /// <summary>Registers this component as <see cref="instance"/> of its world.</summary>
+    protected override void Awake() => SceneSingleton<Base>.Register(this);
+
     /// <summary>Main-gun volleys per second by count level.</summary>
     public AnimationCurve curvePlaneRate = CreatePlaneRateCurve();
 

@@ -7,5 +7,5 @@ internal sealed class GlobalViewModelSlot
 {
     public ViewModel? viewModel;
 
-    public static GlobalViewModelSlot current => World.Current.GetService(static () => new GlobalViewModelSlot());
+    public static GlobalViewModelSlot current => World.Current.State<GlobalViewModelSlot>();
 }

@@ -6,14 +6,15 @@ namespace Korvane.Game;
 /// </summary>
 public static partial class Cfg
 {
-    internal static string[] _dbBug = [];
-    internal static string[] _dbBullet = [];
+    internal static string[] _dbBug => state.dbBug;
+
+    internal static string[] _dbBullet => state.dbBullet;
 
     private static readonly char[] CellSeparators = ['\t', '\r'];
 
-    public static void SetDBBug(string text) => _dbBug = SplitLines(text);
+    public static void SetDBBug(string text) => state.dbBug = SplitLines(text);
 
-    public static void SetDBBullet(string text) => _dbBullet = SplitLines(text);
+    public static void SetDBBullet(string text) => state.dbBullet = SplitLines(text);
 
     /// <summary>
     /// The cells of the 1-based table line <paramref name="line"/>, or the single cell "abc" when the

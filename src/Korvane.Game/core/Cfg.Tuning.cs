@@ -1,31 +1,97 @@
 namespace Korvane.Game;
 
 /// <summary>
-/// Tuning values of the game. The defaults here are what ships; the cloud configuration may override
-/// the values marked as overridable at launch.
+/// Tuning values of the game. The initial values (in <see cref="CfgState"/>) are what ships; the cloud
+/// configuration may override the values marked as overridable at launch.
 /// </summary>
 public static partial class Cfg
 {
     /// <summary>Configuration version, stored in the settings and reported to analytics.</summary>
-    public static string version = "1.19";
+    public static string version
+    {
+        get => state.version;
+        set => state.version = value;
+    }
 
-    // Overridable by the cloud configuration.
-    public static bool enablePropWeapon = true;
-    public static bool enablePurchase = true;
-    public static int interstitialLevel = 7;
-    public static int interstitialX = 1;
-    public static int interstitialY;
-    public static float interstitialMinTime = 30f;
-    public static float difficultyRate = 0.75f;
-    public static float recommendPowerRate = 0.003f;
-    public static float bossLifeRate = 8f;
-    public static float enemyLifeRate = 3f;
-    public static float enemyLifeMinRate = 2f;
-    public static float enemyLifeMaxRate = 12f;
+    // Overridable by the cloud configuration, down to enemyLifeMaxRate.
+    public static bool enablePropWeapon
+    {
+        get => state.enablePropWeapon;
+        set => state.enablePropWeapon = value;
+    }
+
+    public static bool enablePurchase
+    {
+        get => state.enablePurchase;
+        set => state.enablePurchase = value;
+    }
+
+    public static int interstitialLevel
+    {
+        get => state.interstitialLevel;
+        set => state.interstitialLevel = value;
+    }
+
+    public static int interstitialX
+    {
+        get => state.interstitialX;
+        set => state.interstitialX = value;
+    }
+
+    public static int interstitialY
+    {
+        get => state.interstitialY;
+        set => state.interstitialY = value;
+    }
+
+    public static float interstitialMinTime
+    {
+        get => state.interstitialMinTime;
+        set => state.interstitialMinTime = value;
+    }
+
+    public static float difficultyRate
+    {
+        get => state.difficultyRate;
+        set => state.difficultyRate = value;
+    }
+
+    public static float recommendPowerRate
+    {
+        get => state.recommendPowerRate;
+        set => state.recommendPowerRate = value;
+    }
+
+    public static float bossLifeRate
+    {
+        get => state.bossLifeRate;
+        set => state.bossLifeRate = value;
+    }
+
+    public static float enemyLifeRate
+    {
+        get => state.enemyLifeRate;
+        set => state.enemyLifeRate = value;
+    }
+
+    public static float enemyLifeMinRate
+    {
+        get => state.enemyLifeMinRate;
+        set => state.enemyLifeMinRate = value;
+    }
+
+    public static float enemyLifeMaxRate
+    {
+        get => state.enemyLifeMaxRate;
+        set => state.enemyLifeMaxRate = value;
+    }
 
     /// <summary>Design units of sprites and effects to arena units.</summary>
-    public static float Scale2Dto3D = 0.008f;
-
+    public static float Scale2Dto3D
+    {
+        get => state.Scale2Dto3D;
+        set => state.Scale2Dto3D = value;
+    }
     /// <summary>Number of bug types; also the cell of the level life in a <c>dbBug</c> line.</summary>
     public const int BUG_COUNT = 16;
     public const int PLANE_COUNT = 9;
@@ -35,8 +101,17 @@ public static partial class Cfg
     /// <summary>Level at which each sub-weapon becomes available.</summary>
     public static readonly int[] fuLockLevel = [5, 20, 40, 60, 80, 100, 120, 140, 180];
 
-    public static bool enableGuidePlay;
-    public static bool enableGuide1 = true;
+    public static bool enableGuidePlay
+    {
+        get => state.enableGuidePlay;
+        set => state.enableGuidePlay = value;
+    }
+
+    public static bool enableGuide1
+    {
+        get => state.enableGuide1;
+        set => state.enableGuide1 = value;
+    }
 
     /// <summary>Big-number suffixes; the index is the power of 1000.</summary>
     public static readonly string[] digits = ["", "K", "M", "B", "T", "P", "E", "Z", "Y", "S"];
@@ -54,8 +129,8 @@ public static partial class Cfg
     internal static readonly int[] _weaponsDataType = [0, 0, 1, 1, 1, 1, 1, 1, 0];
 
     /// <summary>Chooser of the size class of ordinary bugs; its weights are set when the progress is loaded.</summary>
-    public static readonly Rate rateSize = new();
+    public static Rate rateSize => state.rateSize;
 
     /// <summary>Chooser of the coins a killed bug drops; filled at each level start.</summary>
-    public static readonly Rate coinCountRate = new();
+    public static Rate coinCountRate => state.coinCountRate;
 }

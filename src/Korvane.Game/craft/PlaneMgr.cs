@@ -9,6 +9,9 @@ public sealed class PlaneMgr : Behaviour
 
     public static PlaneMgr? instance => SceneSingleton<PlaneMgr>.instance;
 
+    /// <summary>Registers this component as <see cref="instance"/> of its world.</summary>
+    protected override void Awake() => SceneSingleton<PlaneMgr>.Register(this);
+
     /// <summary>The craft in the scene.</summary>
     public Plane? curPlane => _curPlane;
 }

@@ -7,6 +7,9 @@ public sealed class UI : Behaviour
 {
     public static UI? instance => SceneSingleton<UI>.instance;
 
+    /// <summary>Registers this component as <see cref="instance"/> of its world.</summary>
+    protected override void Awake() => SceneSingleton<UI>.Register(this);
+
     /// <summary>Rebuilds the skin list ("skinsData") from the skins' kept values.</summary>
     public void UpdateSkinsData()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Korvane.Engine;
+using Korvane.Game;
 
 namespace Korvane.Launch;
 
@@ -8,7 +9,7 @@ public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, PersistentData data)
     {
         var backend = new HeadlessBackend
         {
@@ -17,6 +18,7 @@ public static class HeadlessRun
         };
         var world = new World(backend);
         World.Current = world;
+        GameWorld.SetUp(world, data);
         StartScene.Load(options);
         var frames = options.frames ?? LaunchOptions.DefaultHeadlessFrames;
         var clock = Stopwatch.StartNew();

@@ -1,12 +1,13 @@
 using Korvane.Engine;
 using Korvane.Engine.Raylib;
+using Korvane.Game;
 
 namespace Korvane.Launch;
 
 /// <summary>A run in the desktop window.</summary>
 public static class WindowRun
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, PersistentData data)
     {
         var window = new WindowOptions
         {
@@ -21,6 +22,7 @@ public static class WindowRun
         try
         {
             using var host = new RaylibHost(window);
+            GameWorld.SetUp(host.world, data);
             StartScene.Load(options);
             host.Run();
             Console.WriteLine($"Korvane: {host.stats}");

@@ -5,7 +5,7 @@ namespace Korvane.Engine.Tests.Audio;
 public class AudioOutputTests
 {
     [Fact]
-    public void A_backend_that_makes_sound_receives_the_voices_with_their_settings()
+    public void The_sound_output_of_the_world_receives_the_voices_with_their_settings()
     {
         using var host = new HeadlessHost();
         var output = Install(host);
@@ -103,27 +103,20 @@ public class AudioOutputTests
         Assert.Empty(output.voices);
     }
 
-    private static RecordingAudioBackend Install(HeadlessHost host)
+    /// <summary>Makes a recording output the world's sound output, in place of the silent one the host gave it.</summary>
+    private static RecordingAudioOutput Install(HeadlessHost host)
     {
-        var backend = new RecordingAudioBackend(host.world.backend);
-        host.world.backend = backend;
-        return backend;
+        var output = new RecordingAudioOutput();
+        host.world.services.Provide<IAudioOutput>(output);
+        return output;
     }
 
-    /// <summary>Passes frames through to the headless backend and records the voices it is asked to play.</summary>
-    private sealed class RecordingAudioBackend(IBackend inner) : IBackend, IAudioOutput
+    /// <summary>Records the voices it is asked to play.</summary>
+    private sealed class RecordingAudioOutput : IAudioOutput
     {
         private int _next;
 
         public Dictionary<int, Voice> voices { get; } = [];
-
-        public int screenWidth => inner.screenWidth;
-
-        public int screenHeight => inner.screenHeight;
-
-        public void PollInput(InputState state) => inner.PollInput(state);
-
-        public void Present(World world) => inner.Present(world);
 
         public int Play(AudioClip clip, float volume, float pitch, bool loop)
         {

@@ -110,6 +110,62 @@ public class CopyTests
         Assert.Equal(1, template.GetComponent<Holder>()!.awakeCount);
     }
 
+    private class Base : Behaviour
+    {
+        [SerializeField]
+        private float _speed;
+
+        public float speed
+        {
+            get => _speed;
+            set => _speed = value;
+        }
+    }
+
+    private sealed class Kit : Base
+    {
+        public List<int> counts = [];
+        public float[] weights = [];
+        public Material? material;
+        public AnimationCurve? curve;
+        public Vector3 offset;
+        public string label = "";
+        public object? anything;
+    }
+
+    [Fact]
+    public void Numbers_and_their_collections_are_copied_and_assets_shared_whatever_field_holds_them()
+    {
+        using var host = new HeadlessHost();
+        var template = new GameObject("kit");
+        template.SetActive(false);
+        var rect = template.AddComponent<Korvane.Engine.UI.RectTransform>();
+        rect.anchoredPosition = new Vector2(30f, 40f);
+        rect.sizeDelta = new Vector2(200f, 100f);
+        var kit = template.AddComponent<Kit>();
+        kit.speed = 2.5f;
+        kit.counts = [1, 2];
+        kit.weights = [0.5f];
+        kit.material = new Material("Unlit/Color");
+        kit.curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        kit.offset = new Vector3(1f, 2f, 3f);
+        kit.label = "kit";
+        kit.anything = template.transform;
+
+        var copy = EngineObject.Instantiate(kit);
+
+        Assert.Equal((2.5f, new Vector3(1f, 2f, 3f), "kit"), (copy.speed, copy.offset, copy.label));
+        Assert.Equal([1, 2], copy.counts);
+        Assert.NotSame(kit.counts, copy.counts);
+        Assert.Equal([0.5f], copy.weights);
+        Assert.NotSame(kit.weights, copy.weights);
+        Assert.Same(kit.material, copy.material);
+        Assert.Same(kit.curve, copy.curve);
+        Assert.Same(copy.transform, copy.anything);
+        var copiedRect = Assert.IsType<Korvane.Engine.UI.RectTransform>(copy.transform);
+        Assert.Equal((new Vector2(30f, 40f), new Vector2(200f, 100f)), (copiedRect.anchoredPosition, copiedRect.sizeDelta));
+    }
+
     [Fact]
     public void A_destroyed_object_cannot_be_copied()
     {

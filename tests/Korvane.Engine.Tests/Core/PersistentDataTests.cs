@@ -11,8 +11,9 @@ public class PersistentDataTests
         try
         {
             using (var host = new HeadlessHost())
-            using (PersistentData.Open(folder))
+            using (var data = PersistentData.Open(folder))
             {
+                data.AttachTo(host.world);
                 Debug.LogWarning("low on energy");
                 PlayerPrefs.SetInt("coin", 42);
                 host.world.Quit();
@@ -35,6 +36,7 @@ public class PersistentDataTests
         {
             using var host = new HeadlessHost();
             using var data = PersistentData.Open(folder);
+            data.AttachTo(host.world);
             PlayerPrefs.SetString("name", "pilot");
             host.Step();
             var file = Path.Combine(folder, SettingsStore.FileName);

@@ -54,15 +54,11 @@ public class DeviceFactsTests
     [Fact]
     public void The_identifier_is_made_from_company_and_product_unless_set()
     {
-        try
-        {
-            Assert.Equal($"com.{Application.companyName}.{Application.productName}", Application.identifier);
-            Application.identifier = "com.vantoq.korvane";
-            Assert.Equal("com.vantoq.korvane", Application.identifier);
-        }
-        finally
-        {
-            Application.identifier = null;
-        }
+        using var host = new HeadlessHost();
+        Assert.Equal($"com.{Application.companyName}.{Application.productName}", Application.identifier);
+        Application.identifier = "com.vantoq.korvane";
+        Assert.Equal("com.vantoq.korvane", Application.identifier);
+        Application.identifier = null;
+        Assert.Equal("com.Korvane.Korvane", Application.identifier);
     }
 }

@@ -62,6 +62,55 @@ public class BroadPhaseTests
         Assert.Equal(expected, offered.Count);
     }
 
+    [Fact]
+    public void Colliders_that_join_a_sorted_crowd_in_later_steps_meet_all_they_overlap()
+    {
+        using var host = new HeadlessHost();
+        Rng.InitState(11);
+        var broadPhase = new SweepAndPrune();
+        var joined = new List<SphereCollider>();
+        var candidates = new List<(Collider, Collider)>();
+        for (var step = 0; step < 6; step++)
+        {
+            // A wave at first, then a few at a time, some on the very edges of those already there.
+            var newcomers = step == 0 ? 80 : 7;
+            for (var i = 0; i < newcomers; i++)
+            {
+                var go = new GameObject("c");
+                go.transform.position = i % 3 == 0 && joined.Count > 0
+                    ? joined[Rng.Range(0, joined.Count)].transform.position + new Vector3(0.5f, 0f, 0f)
+                    : new Vector3(Rng.Range(-10f, 10f), 0f, Rng.Range(-2f, 2f));
+                var sphere = go.AddComponent<SphereCollider>();
+                sphere.radius = 0.25f;
+                joined.Add(sphere);
+                broadPhase.Add(sphere);
+            }
+
+            foreach (var collider in broadPhase.colliders)
+            {
+                collider.Refresh();
+            }
+
+            candidates.Clear();
+            broadPhase.FindCandidates(candidates);
+            var offered = candidates.Select(pair => Key(pair.Item1, pair.Item2)).ToList();
+
+            var expected = new List<(int, int)>();
+            for (var i = 0; i < joined.Count; i++)
+            {
+                for (var j = i + 1; j < joined.Count; j++)
+                {
+                    if (ShapeOverlap.OverlapsBounds(joined[i].shape, joined[j].shape))
+                    {
+                        expected.Add(Key(joined[i], joined[j]));
+                    }
+                }
+            }
+
+            Assert.Equal(expected.Order(), offered.Order());
+        }
+    }
+
     private static (int, int) Key(Collider a, Collider b) =>
         a.contactId < b.contactId ? (a.contactId, b.contactId) : (b.contactId, a.contactId);
 }

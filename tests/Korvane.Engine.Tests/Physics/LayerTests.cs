@@ -65,12 +65,13 @@ public class LayerTests
     }
 
     [Fact]
-    public void Layer_names_give_layers_and_masks()
+    public void Layer_names_give_layers_and_masks_in_their_world()
     {
-        LayerMask.SetLayerName(10, "Bug");
-        LayerMask.SetLayerName(14, "Orb");
-        try
+        using (new HeadlessHost())
         {
+            LayerMask.SetLayerName(10, "Bug");
+            LayerMask.SetLayerName(14, "Orb");
+
             Assert.Equal(10, LayerMask.NameToLayer("Bug"));
             Assert.Equal(0, LayerMask.NameToLayer("Default"));
             Assert.Equal(-1, LayerMask.NameToLayer("Nothing"));
@@ -82,10 +83,11 @@ public class LayerTests
             Assert.True(mask.Contains(10));
             Assert.False(mask.Contains(14));
         }
-        finally
+
+        using (new HeadlessHost())
         {
-            LayerMask.SetLayerName(10, "");
-            LayerMask.SetLayerName(14, "");
+            Assert.Equal(-1, LayerMask.NameToLayer("Bug"));
+            Assert.Equal(5, LayerMask.NameToLayer("UI"));
         }
     }
 }

@@ -1,5 +1,6 @@
 namespace Korvane.Engine.Tests.Storage;
 
+[Collection(ProcessEnvironment.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();

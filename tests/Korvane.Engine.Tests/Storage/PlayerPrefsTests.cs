@@ -2,9 +2,9 @@ namespace Korvane.Engine.Tests.Storage;
 
 public sealed class PlayerPrefsTests : IDisposable
 {
-    private readonly SettingsStore _previous = PlayerPrefs.Store;
+    private readonly HeadlessHost _host = new();
 
-    public void Dispose() => PlayerPrefs.Use(_previous);
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Every_operation_goes_to_the_store_in_use()

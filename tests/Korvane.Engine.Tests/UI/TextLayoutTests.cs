@@ -109,11 +109,9 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Text_is_measured_by_the_backend_when_it_supplies_metrics()
+    public void Text_is_measured_by_the_metrics_the_world_was_given()
     {
-        using var host = new HeadlessHost();
-        var metrics = new FixedMetrics();
-        host.world.backend = new MeasuringBackend(metrics);
+        using var host = new HeadlessHost(setUp: world => world.services.Provide<ITextMetrics>(new FixedMetrics()));
         Text text = null!;
         host.LoadScene("ui", _ => text = MakeText("abc", 300f, 100f));
 
@@ -126,24 +124,5 @@ public class TextLayoutTests
         public float GetAdvance(System.Text.Rune character, int fontSize) => 7f;
 
         public float GetLineHeight(int fontSize) => 11f;
-    }
-
-    private sealed class MeasuringBackend(ITextMetrics metrics) : IBackend, ITextMetrics
-    {
-        public int screenWidth => 1080;
-
-        public int screenHeight => 1920;
-
-        public void PollInput(InputState state)
-        {
-        }
-
-        public void Present(World world)
-        {
-        }
-
-        public float GetAdvance(System.Text.Rune character, int fontSize) => metrics.GetAdvance(character, fontSize);
-
-        public float GetLineHeight(int fontSize) => metrics.GetLineHeight(fontSize);
     }
 }

@@ -64,7 +64,7 @@ public class EffectLinkTests
     [Fact]
     public void The_bug_carrying_the_link_is_never_linked()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         var neighbour = Neighbour("neighbour", 1f);
 
@@ -76,7 +76,7 @@ public class EffectLinkTests
     [Fact]
     public void A_target_entering_with_two_colliders_is_linked_once()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         var neighbour = Neighbour("neighbour", 1f, colliders: 2);
 
@@ -89,7 +89,7 @@ public class EffectLinkTests
     [Fact]
     public void A_refused_target_is_not_linked()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug(accept: static target => target.name != "healer");
         Neighbour("healer", 1f);
         var other = Neighbour("other", -1f);
@@ -102,7 +102,7 @@ public class EffectLinkTests
     [Fact]
     public void Links_update_every_fifth_of_a_second_and_show_one_beam_per_target()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         var neighbour = Neighbour("neighbour", 1f);
 
@@ -120,7 +120,7 @@ public class EffectLinkTests
     [Fact]
     public void A_link_that_does_not_act_shows_no_beam()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         link.act = static _ => false;
         Neighbour("neighbour", 1f);
@@ -134,7 +134,7 @@ public class EffectLinkTests
     [Fact]
     public void A_one_shot_beam_that_stops_acting_ends_after_its_life()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug(beamLoops: false);
         Neighbour("neighbour", 1f);
         host.Step(2);
@@ -150,7 +150,7 @@ public class EffectLinkTests
     [Fact]
     public void A_destroyed_target_is_unlinked_at_once_and_its_beam_lingers_for_the_effect_life()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         var neighbour = Neighbour("neighbour", 1f);
         host.Step(2);
@@ -174,7 +174,7 @@ public class EffectLinkTests
     [Fact]
     public void A_target_leaving_the_area_is_unlinked()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         var near = Neighbour("near", 1f);
         var leaving = Neighbour("leaving", -1f);
@@ -191,7 +191,7 @@ public class EffectLinkTests
     [Fact]
     public void Destroying_the_link_removes_every_link_and_its_beams()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var link = LinkOnBug();
         Neighbour("a", 1f);
         Neighbour("b", -1f);

@@ -10,7 +10,7 @@ public class EffectTests
     [InlineData(false, true)]
     public void A_new_effect_plays_or_stands_as_its_flag_says_whatever_its_emitters_were_saved_as(bool playOnAwake, bool emitterPlaysOnAwake)
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var effect = EngineObject.Instantiate(EffectScene.Template(playOnAwake: playOnAwake, emitterPlaysOnAwake: emitterPlaysOnAwake));
 
         host.Step(3);
@@ -22,7 +22,7 @@ public class EffectTests
     [Fact]
     public void A_one_shot_effect_stops_after_its_life()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var effect = EngineObject.Instantiate(EffectScene.Template(life: 1f, looping: false));
 
         host.StepSeconds(0.9f);
@@ -36,7 +36,7 @@ public class EffectTests
     [Fact]
     public void A_looping_effect_keeps_playing()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var effect = EngineObject.Instantiate(EffectScene.Template(life: 0.5f, looping: true));
 
         host.StepSeconds(2f);
@@ -48,7 +48,7 @@ public class EffectTests
     [Fact]
     public void Playing_a_playing_effect_restarts_only_its_timer()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var effect = EngineObject.Instantiate(EffectScene.Template(life: 1f, looping: false));
         host.StepSeconds(0.8f);
         var emitterTime = effect.Emitter().time;
@@ -67,7 +67,7 @@ public class EffectTests
     [InlineData(0.3f, true)]
     public void Stopping_hides_at_once_particles_that_would_linger_past_half_a_second(float particleLife, bool stillDrawn)
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var effect = EngineObject.Instantiate(EffectScene.Template(particleLife: particleLife));
         host.Step(10);
 
@@ -81,7 +81,7 @@ public class EffectTests
     [Fact]
     public void A_beam_spans_from_its_source_to_its_target()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var source = new GameObject("source");
         var target = new GameObject("target");
         source.transform.position = new Vector3(1f, 0f, 2f);
@@ -99,7 +99,7 @@ public class EffectTests
     [Fact]
     public void A_beam_follows_its_ends_but_not_a_jump_of_a_unit_or_more()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var source = new GameObject("source");
         var target = new GameObject("target");
         target.transform.position = new Vector3(3f, 0f, 0f);

@@ -1,19 +1,12 @@
 using Korvane.Engine;
 using Korvane.Game.Binding;
-using Korvane.Game.Screens;
 
 namespace Korvane.Game.Tests.Binding;
 
-/// <summary>A fresh headless world and empty stored settings for every test.</summary>
+/// <summary>A fresh game world (with empty stored settings) for every test.</summary>
 public abstract class BindingTest : IDisposable
 {
-    protected BindingTest()
-    {
-        PlayerPrefs.Use(SettingsStore.InMemory());
-        ShowFps.debugInfo = string.Empty;
-    }
-
-    protected HeadlessHost host { get; } = new();
+    protected HeadlessHost host { get; } = GameWorld.Headless();
 
     protected IEnumerable<string> errors => host.log.Errors;
 

@@ -9,15 +9,14 @@ using Korvane.Game.Screens;
 namespace Korvane.Game.Tests.Core;
 
 /// <summary>
-/// A headless world holding the scene components the core formulas call into, with the run state of
-/// <see cref="Cfg"/> back at its initial values.
+/// A fresh game world holding the scene components the core formulas call into; the run state of
+/// <see cref="Cfg"/> starts at its initial values, as in every new world.
 /// </summary>
 internal sealed class GameCoreScene : IDisposable
 {
     public GameCoreScene()
     {
-        host = new HeadlessHost();
-        ResetRunState();
+        host = GameWorld.Headless();
         arena = new GameObject("Base", typeof(Base)).GetComponent<Base>()!;
         new GameObject("UI", typeof(UI));
 
@@ -68,25 +67,5 @@ internal sealed class GameCoreScene : IDisposable
         var controller = new AnimatorController();
         controller.AddParameter("super", AnimatorControllerParameterType.Bool);
         return controller;
-    }
-
-    private static void ResetRunState()
-    {
-        Cfg.curPlane = -1;
-        Cfg.curWeapon = -1;
-        Cfg._curPlaneLevel = -1;
-        Cfg.bCount = Cfg.bCountBase = Cfg.bCountPre = 1f;
-        Cfg.bDelay = float.NaN;
-        Cfg.bDamage = Cfg.bDamageBase = Cfg.bDPSBase = Cfg.bDPS = 0f;
-        Cfg.fDamage = 0f;
-        Cfg.fCount = Cfg.fNum2 = Cfg.fNum3 = 1f;
-        Cfg.bJiaZhi = Cfg.bRiChang = 0f;
-        Cfg.statePower = Cfg.stateRate = Cfg.stateBackAttack = Cfg.stateSuperWeapon = 0;
-        Cfg._totalBugsLife = Cfg._bugsLifeLeft = 0f;
-        Cfg._income = -1f;
-        Cfg._gameLevel = -1;
-        Cfg.recommendPowerRate = 0.003f;
-        Cfg.SetDBBug("");
-        Cfg.SetDBBullet("");
     }
 }

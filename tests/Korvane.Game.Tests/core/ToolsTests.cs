@@ -34,7 +34,7 @@ public class ToolsTests
     [Fact]
     public void Drawing_switches_for_the_whole_subtree()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var (root, renderers) = DrawnTree();
 
         Tools.RendererEnable(root.transform, false);
@@ -47,7 +47,7 @@ public class ToolsTests
     [Fact]
     public void Contact_shapes_switch_for_the_whole_subtree()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var (root, _) = DrawnTree();
         var colliders = root.GetComponentsInChildren<Collider>(includeInactive: true);
 
@@ -60,7 +60,7 @@ public class ToolsTests
     [Fact]
     public void Every_drawing_component_of_the_subtree_gets_the_material()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var (root, renderers) = DrawnTree();
         var material = new Material("Unlit/Color");
 
@@ -83,7 +83,7 @@ public class ToolsTests
     [MemberData(nameof(Lifetimes))]
     public void The_effect_life_is_the_longest_in_the_subtree(float rootLife, float childLife, float childRate, float life, float withDuration)
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var root = Emitter("root", null, rootLife, rate: 10f, duration: 2f);
         var holder = new GameObject("holder");
         holder.transform.SetParent(root.transform, false);
@@ -96,7 +96,7 @@ public class ToolsTests
     [Fact]
     public void A_lifetime_range_counts_with_its_upper_end()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var root = Emitter("root", null, new ParticleSystem.MinMaxCurve(0.5f, 2.5f));
 
         Assert.Equal(2.5f, Tools.GetEffectLife(root.transform));
@@ -105,7 +105,7 @@ public class ToolsTests
     [Fact]
     public void Without_emitters_the_effect_life_is_zero()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var (root, _) = DrawnTree();
 
         Assert.Equal(0f, Tools.GetEffectLife(root.transform));
@@ -115,7 +115,7 @@ public class ToolsTests
     [Fact]
     public void Playing_starts_every_emitter_and_its_drawing()
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var root = Emitter("root", null, 1f);
         var child = Emitter("child", root.transform, 1f);
         child.GetComponent<ParticleSystemRenderer>()!.enabled = false;
@@ -132,7 +132,7 @@ public class ToolsTests
     [InlineData(0.8f, false)]
     public void Stopping_hides_only_particles_that_would_outlive_the_limit(float lifetime, bool stillDrawn)
     {
-        using var host = new HeadlessHost();
+        using var host = GameWorld.Headless();
         var root = Emitter("root", null, lifetime);
         Tools.EffectPlay(root.transform);
         host.Step(10);

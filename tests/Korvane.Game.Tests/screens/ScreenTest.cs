@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvane.Engine;
 using Korvane.Engine.UI;
+using Korvane.Game.Screens;
 using Korvane.Game.Screens.Files;
 using Korvane.Game.Tests.Binding;
 
@@ -44,20 +45,29 @@ public abstract class ScreenTest : BindingTest
     }
 }
 
-/// <summary>The operations the sample screens call, each noting its call.</summary>
+/// <summary>The operations the sample screens call, each noting its call, and one public method that is not an operation.</summary>
 public sealed class ScreenOperations
 {
     public readonly List<string> calls = [];
 
+    /// <summary>Public, but not marked: no screen may call it.</summary>
+    public void ResetEverything() => calls.Add("ResetEverything");
+
+    [ScreenOperation]
     public void OnBtnPlay() => calls.Add("OnBtnPlay");
 
+    [ScreenOperation]
     public void OnBtnSelectSkin(GameObject sender) => calls.Add($"OnBtnSelectSkin {sender.name}");
 
+    [ScreenOperation]
     public void OnBtnShowUpgrade(int index) => calls.Add($"OnBtnShowUpgrade {index}");
 
+    [ScreenOperation]
     public void OnBtnUpgradeZhu(string key) => calls.Add($"OnBtnUpgradeZhu {key}");
 
+    [ScreenOperation]
     public void OnDropdownLanguage() => calls.Add("OnDropdownLanguage");
 
+    [ScreenOperation]
     public void OnScroll(Vector2 position) => calls.Add("OnScroll " + position.y.ToString(CultureInfo.InvariantCulture));
 }

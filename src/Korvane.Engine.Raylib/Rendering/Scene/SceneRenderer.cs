@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws every camera's view into <paramref name="screen"/>'s picture (call outside texture mode).</summary>
     public void Draw(World world, GameScreen screen)
     {
-        var scene = world.FindService<RenderWorld>();
+        var scene = world.FindSystem<RenderWorld>();
         if (scene is null)
         {
             return;

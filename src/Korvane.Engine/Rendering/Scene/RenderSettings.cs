@@ -3,7 +3,7 @@ namespace Korvane.Engine;
 /// <summary>The current world's fog and ambient light (see <see cref="RenderEnvironment"/>).</summary>
 public static class RenderSettings
 {
-    public static RenderEnvironment current => World.Current.GetService(static () => new RenderEnvironment());
+    public static RenderEnvironment current => World.Current.State<RenderEnvironment>();
 
     public static bool fog
     {

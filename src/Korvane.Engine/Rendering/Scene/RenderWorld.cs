@@ -23,7 +23,7 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>The current world's render state.</summary>
     public static RenderWorld current => Of(World.Current);
 
-    public static RenderWorld Of(World world) => world.FindService<RenderWorld>() ?? Install(world);
+    public static RenderWorld Of(World world) => world.FindSystem<RenderWorld>() ?? Install(world);
 
     public int cameraCount => _cameras.count;
 
@@ -137,7 +137,7 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     // Apart from the lookup: a lambda there would allocate its closure on every call.
-    private static RenderWorld Install(World world) => world.GetService(() =>
+    private static RenderWorld Install(World world) => world.GetSystem(() =>
     {
         var created = new RenderWorld();
         world.AddSystem(FramePhase.Simulation, created);
@@ -146,7 +146,7 @@ public sealed class RenderWorld : IFrameSystem
 
     void IFrameSystem.Step(World world)
     {
-        var now = Time.time;
+        var now = (float)world.time.time;
         for (var i = 0; i < _trails.slotCount; i++)
         {
             var trail = _trails[i];

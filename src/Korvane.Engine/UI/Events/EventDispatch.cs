@@ -4,7 +4,10 @@ namespace Korvane.Engine.UI;
 internal static class EventDispatch
 {
     // Handlers may raise further events, so each dispatch borrows its own list.
-    private static readonly Stack<List<Component>> Pool = new();
+    [ThreadStatic]
+    private static Stack<List<Component>>? _pool;
+
+    private static Stack<List<Component>> Pool => _pool ??= new();
 
     /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of type T.</summary>
     public static GameObject? FindHandler<T>(GameObject? start) where T : class, IEventSystemHandler

@@ -29,10 +29,10 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>How far, in screen pixels, the held pointer must move before a drag begins.</summary>
     public int pixelDragThreshold { get; set; } = 10;
 
-    internal static EventSystem Of(World world) => world.FindService<EventSystem>() ?? Create(world);
+    internal static EventSystem Of(World world) => world.FindSystem<EventSystem>() ?? Create(world);
 
     // Apart from the lookup, so that reading current does not allocate the closure each time.
-    private static EventSystem Create(World world) => world.GetService(() =>
+    private static EventSystem Create(World world) => world.GetSystem(() =>
     {
         var system = new EventSystem(world);
         world.AddSystem(FramePhase.Physics, system);
@@ -71,7 +71,7 @@ public sealed class EventSystem : IFrameSystem
 
     public void Step(World world)
     {
-        world.FindService<CanvasRegistry>()?.Refresh(world);
+        world.FindSystem<CanvasRegistry>()?.Refresh(world);
         var input = world.input;
         var position = input.pointerPosition;
         if (input.pointerPressed)

@@ -6,7 +6,7 @@ namespace Korvane.Engine.UI;
 /// Handlers run in the order they were added; one removed while the event runs is still called this time.
 /// </summary>
 [Serializable]
-public class UIEvent
+public class UIEvent : IUIEvent
 {
     [SerializeField]
     private List<Action> _listeners = [];
@@ -16,11 +16,24 @@ public class UIEvent
 
     public int listenerCount => _listeners.Count;
 
+    Type? IUIEvent.valueType => null;
+
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
         _changed = true;
+    }
+
+    bool IUIEvent.TryAddListener(Delegate listener)
+    {
+        if (listener is not Action plain)
+        {
+            return false;
+        }
+
+        AddListener(plain);
+        return true;
     }
 
     public void RemoveListener(Action listener)

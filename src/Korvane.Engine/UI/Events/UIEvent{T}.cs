@@ -5,7 +5,7 @@ namespace Korvane.Engine.UI;
 /// Copied like <see cref="UIEvent"/>.
 /// </summary>
 [Serializable]
-public class UIEvent<T>
+public class UIEvent<T> : IUIEvent
 {
     [SerializeField]
     private List<Action<T>> _listeners = [];
@@ -15,11 +15,30 @@ public class UIEvent<T>
 
     public int listenerCount => _listeners.Count;
 
+    Type IUIEvent.valueType => typeof(T);
+
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
         _changed = true;
+    }
+
+    void IUIEvent.AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        AddListener(_ => listener());
+    }
+
+    bool IUIEvent.TryAddListener(Delegate listener)
+    {
+        if (listener is not Action<T> typed)
+        {
+            return false;
+        }
+
+        AddListener(typed);
+        return true;
     }
 
     public void RemoveListener(Action<T> listener)

@@ -14,8 +14,6 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 referenceResolution = new(1080f, 1920f);
 
-    private static long _nextOrder;
-
     /// <summary>Canvases with a higher order draw over lower ones and get the pointer first.</summary>
     public int sortingOrder;
 
@@ -26,7 +24,7 @@ public sealed class Canvas : Component
     public Rect pixelRect { get; private set; }
 
     /// <summary>Breaks ties between canvases of one sorting order: the one made later draws on top.</summary>
-    internal long creationOrder { get; } = Interlocked.Increment(ref _nextOrder);
+    internal long creationOrder { get; } = World.Current.NextCreationId();
 
     public RectTransform rectTransform => transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
 

@@ -21,10 +21,10 @@ internal sealed class CanvasRegistry : IFrameSystem
     /// <summary>The world's registry; making it also sets up the world's event system.</summary>
     public static CanvasRegistry Of(World world)
     {
-        var registry = world.FindService<CanvasRegistry>();
+        var registry = world.FindSystem<CanvasRegistry>();
         if (registry is null)
         {
-            registry = world.GetService(static () => new CanvasRegistry());
+            registry = world.GetSystem(static () => new CanvasRegistry());
             world.AddSystem(FramePhase.EndOfFrame, registry);
             EventSystem.Of(world);
         }

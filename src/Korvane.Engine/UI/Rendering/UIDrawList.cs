@@ -10,7 +10,7 @@ public static class UIDrawList
     public static void Collect(List<UIDrawItem> items)
     {
         items.Clear();
-        var registry = World.Current.FindService<CanvasRegistry>();
+        var registry = World.Current.FindSystem<CanvasRegistry>();
         if (registry is null)
         {
             return;

@@ -3,8 +3,8 @@ using System.Text;
 namespace Korvane.Engine.UI;
 
 /// <summary>
-/// The glyph measures text layout needs. The backend implements it over its fonts (the backend object
-/// may implement this interface); without one, <see cref="HeadlessTextMetrics"/> answers.
+/// The glyph measures text layout needs, a service of the world: a window backend measures its fonts,
+/// a world without one uses <see cref="HeadlessTextMetrics"/>.
 /// </summary>
 public interface ITextMetrics
 {

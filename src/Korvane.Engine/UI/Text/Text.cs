@@ -2,7 +2,7 @@ namespace Korvane.Engine.UI;
 
 /// <summary>
 /// A label: the text exactly as given (nothing trimmed, carriage returns kept), laid out in the control's
-/// rectangle with glyph measures from the backend's <see cref="ITextMetrics"/> (or the headless ones).
+/// rectangle with glyph measures from the world's <see cref="ITextMetrics"/> service.
 /// The backend draws <see cref="glyphs"/> at <see cref="resolvedFontSize"/>, each coloured by its quad of
 /// the mesh, so mesh modifiers can recolour single glyphs. To a layout it offers its preferred size.
 /// </summary>
@@ -211,7 +211,7 @@ public sealed class Text : Graphic, ITextLabel, ILayoutElement
 
     private TextSettings Settings(int size) => new(size, _lineSpacing, _alignment, _horizontalOverflow, _verticalOverflow);
 
-    private static ITextMetrics Metrics() => World.Current.backend as ITextMetrics ?? HeadlessTextMetrics.instance;
+    private static ITextMetrics Metrics() => World.Current.services.Get<ITextMetrics>();
 
     private void Set<T>(ref T field, T value)
     {

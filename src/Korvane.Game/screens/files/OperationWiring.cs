@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Xml.Linq;
 using Korvane.Engine;
 using Korvane.Engine.UI;
@@ -7,19 +6,17 @@ using Korvane.Engine.UI;
 namespace Korvane.Game.Screens.Files;
 
 /// <summary>
-/// Hooks control events (a button's onClick, a dropdown's onValueChanged...) to public operations of
-/// the screen's handler object, looked up by name once, at load. An operation may take nothing, the
-/// event's value, the control's own object (through the event's "WithSender" twin, so copies of a list
-/// entry each pass themselves), or the one constant written after its name.
+/// Hooks control events (a button's onClick, a dropdown's onValueChanged...) to the screen operations
+/// of the screen's handler object: its methods marked <see cref="ScreenOperationAttribute"/>, found in
+/// the handler type's <see cref="OperationTable"/>. An operation may take nothing, the event's value,
+/// the control's own object (through the event's "WithSender" twin, so copies of a list entry each
+/// pass themselves), or the one constant written after its name. Naming any other method is an error.
 /// </summary>
 internal sealed class OperationWiring(object? handler, LoadReport report)
 {
     private const string SenderSuffix = "WithSender";
 
-    private readonly Dictionary<string, MethodInfo[]> _operations = new(StringComparer.Ordinal);
-
-    public static bool IsEvent(Type type) =>
-        type == typeof(UIEvent) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(UIEvent<>));
+    public static bool IsEvent(Type type) => typeof(IUIEvent).IsAssignableFrom(type);
 
     public void Wire(Component control, ControlMember member, XAttribute attribute)
     {
@@ -35,58 +32,60 @@ internal sealed class OperationWiring(object? handler, LoadReport report)
             return;
         }
 
-        var methods = OperationsNamed(call.name);
-        if (methods.Length == 0)
+        var handlerType = handler.GetType();
+        var operations = OperationTable.Of(handlerType).Named(call.name);
+        if (operations.Length == 0)
         {
-            report.Problem(attribute, $"{member.name}: {handler.GetType().Name} has no public operation '{call.name}'");
+            report.Problem(attribute, OperationTable.HasUnmarkedMethod(handlerType, call.name)
+                ? $"{member.name}: {handlerType.Name}.{call.name} is not a screen operation (screens call only methods marked [ScreenOperation])"
+                : $"{member.name}: {handlerType.Name} has no screen operation '{call.name}'");
+            return;
+        }
+
+        if (member.GetValue(control) is not IUIEvent uiEvent)
+        {
+            report.Problem(attribute, $"{member.name}: the control has no event to call '{call.name}' from");
             return;
         }
 
         var hooked = call.constant is { } constant
-            ? TryHookWithConstant(control, member, methods, constant)
-            : TryHook(control, member, methods);
+            ? TryHookWithConstant(uiEvent, operations, constant)
+            : TryHook(control, member, uiEvent, operations);
         if (!hooked)
         {
             var given = call.constant is null ? "nothing, the event's value or the pressed object" : string.Create(CultureInfo.InvariantCulture, $"the constant {call.constant}");
-            report.Problem(attribute, $"{member.name}: {handler.GetType().Name}.{call.name} cannot be called with {given}");
+            report.Problem(attribute, $"{member.name}: {handlerType.Name}.{call.name} cannot be called with {given}");
         }
     }
 
-    private bool TryHook(Component control, ControlMember member, MethodInfo[] methods)
+    private bool TryHook(Component control, ControlMember member, IUIEvent uiEvent, HandlerOperation[] operations)
     {
-        var valueType = ValueTypeOf(member.type);
-        if (valueType is not null && Find(methods, valueType) is { } withValue)
+        if (uiEvent.valueType is { } valueType && Find(operations, valueType) is { } withValue)
         {
-            AddListener(member.GetValue(control)!, Operation(withValue, valueType));
-            return true;
+            return uiEvent.TryAddListener(withValue.WithValue(handler!));
         }
 
-        if (Find(methods, typeof(GameObject)) is { } withSender && SenderEvent(control, member) is { } senderEvent)
+        if (Find(operations, typeof(GameObject)) is { } withSender && SenderEvent(control, member, uiEvent) is { } senderEvent)
         {
-            senderEvent.AddListener((Action<GameObject>)Operation(withSender, typeof(GameObject)));
-            return true;
+            return senderEvent.TryAddListener(withSender.WithValue(handler!));
         }
 
-        if (Find(methods, null) is { } plain)
+        if (Find(operations, null) is { } plain)
         {
-            AddPlain(member.GetValue(control)!, (Action)Operation(plain, null));
+            uiEvent.AddListener(plain.Plain(handler!));
             return true;
         }
 
         return false;
     }
 
-    private bool TryHookWithConstant(Component control, ControlMember member, MethodInfo[] methods, object constant)
+    private bool TryHookWithConstant(IUIEvent uiEvent, HandlerOperation[] operations, object constant)
     {
-        foreach (var method in methods)
+        foreach (var operation in operations)
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 1 && ConstantFits(constant, parameters[0].ParameterType))
+            if (operation.parameterType is { } type && ConstantFits(constant, type))
             {
-                var type = parameters[0].ParameterType;
-                var value = Convert.ChangeType(constant, type, CultureInfo.InvariantCulture);
-                var bound = (Action)Generic(nameof(WithConstant), type).Invoke(null, [Operation(method, type), value])!;
-                AddPlain(member.GetValue(control)!, bound);
+                uiEvent.AddListener(operation.WithConstant(handler!, Convert.ChangeType(constant, type, CultureInfo.InvariantCulture)));
                 return true;
             }
         }
@@ -95,65 +94,26 @@ internal sealed class OperationWiring(object? handler, LoadReport report)
     }
 
     /// <summary>The twin event that passes the control's object, e.g. onClickWithSender beside onClick.</summary>
-    private static UIEvent<GameObject>? SenderEvent(Component control, ControlMember member)
+    private static IUIEvent? SenderEvent(Component control, ControlMember member, IUIEvent uiEvent)
     {
-        if (member.type == typeof(UIEvent<GameObject>))
+        if (uiEvent.valueType == typeof(GameObject))
         {
-            return (UIEvent<GameObject>?)member.GetValue(control);
+            return uiEvent;
         }
 
         var twin = ControlMember.Find(control.GetType(), member.name + SenderSuffix);
-        return twin is { } found && found.type == typeof(UIEvent<GameObject>) ? (UIEvent<GameObject>?)found.GetValue(control) : null;
+        return twin is { } found && found.GetValue(control) is IUIEvent { valueType: var type } senderEvent && type == typeof(GameObject)
+            ? senderEvent
+            : null;
     }
 
-    private static void AddPlain(object uiEvent, Action operation)
-    {
-        if (uiEvent is UIEvent plain)
-        {
-            plain.AddListener(operation);
-            return;
-        }
-
-        var valueType = ValueTypeOf(uiEvent.GetType())!;
-        AddListener(uiEvent, (Delegate)Generic(nameof(IgnoringValue), valueType).Invoke(null, [operation])!);
-    }
-
-    private static void AddListener(object uiEvent, Delegate listener) =>
-        uiEvent.GetType().GetMethod(nameof(UIEvent.AddListener))!.Invoke(uiEvent, [listener]);
-
-    private Delegate Operation(MethodInfo method, Type? parameterType) =>
-        method.CreateDelegate(parameterType is null ? typeof(Action) : typeof(Action<>).MakeGenericType(parameterType), handler);
-
-    private MethodInfo[] OperationsNamed(string name)
-    {
-        if (!_operations.TryGetValue(name, out var methods))
-        {
-            methods = Array.FindAll(handler!.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public), m => m.Name == name && m.ReturnType == typeof(void) && !m.IsGenericMethodDefinition);
-            _operations[name] = methods;
-        }
-
-        return methods;
-    }
-
-    /// <summary>The operation taking exactly one parameter of <paramref name="parameterType"/>, or none for nothing.</summary>
-    private static MethodInfo? Find(MethodInfo[] methods, Type? parameterType) => Array.Find(methods, m =>
-    {
-        var parameters = m.GetParameters();
-        return parameterType is null ? parameters.Length == 0 : parameters.Length == 1 && parameters[0].ParameterType == parameterType;
-    });
+    /// <summary>The operation taking exactly one parameter of <paramref name="parameterType"/>, or nothing for null.</summary>
+    private static HandlerOperation? Find(HandlerOperation[] operations, Type? parameterType) =>
+        Array.Find(operations, o => o.parameterType == parameterType);
 
     private static bool ConstantFits(object constant, Type parameterType) => constant switch
     {
         int => parameterType == typeof(int) || parameterType == typeof(float),
         _ => parameterType == constant.GetType(),
     };
-
-    private static Type? ValueTypeOf(Type eventType) => eventType.IsGenericType ? eventType.GetGenericArguments()[0] : null;
-
-    private static MethodInfo Generic(string name, Type type) =>
-        typeof(OperationWiring).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type);
-
-    private static Action WithConstant<T>(Action<T> operation, T value) => () => operation(value);
-
-    private static Action<T> IgnoringValue<T>(Action operation) => _ => operation();
 }

@@ -7,6 +7,22 @@ public sealed record ScreenFile(string name, string text)
 {
     private const string ResourcePrefix = "Korvane.Screens.";
 
+    /// <summary>The names of the screens shipped with the game (their file names under content/screens/ without ".xml"), sorted.</summary>
+    public static string[] ShippedNames()
+    {
+        var names = new List<string>();
+        foreach (var resource in typeof(ScreenFile).Assembly.GetManifestResourceNames())
+        {
+            if (resource.StartsWith(ResourcePrefix, StringComparison.Ordinal))
+            {
+                names.Add(resource[ResourcePrefix.Length..]);
+            }
+        }
+
+        names.Sort(StringComparer.Ordinal);
+        return [.. names];
+    }
+
     /// <summary>A screen shipped with the game, under content/screens/.</summary>
     public static ScreenFile Shipped(string screenName) => FromResource(typeof(ScreenFile).Assembly, screenName);
 

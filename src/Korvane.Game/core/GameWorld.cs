@@ -1,0 +1,66 @@
+using Korvane.Engine;
+using Korvane.Engine.UI;
+
+namespace Korvane.Game;
+
+/// <summary>
+/// Where a world is set up for play: every service the game and the engine read from their world is
+/// decided here, once, before the first scene loads. The window run, the headless run and the headless
+/// hosts of tests and the benchmark all come through <see cref="SetUp"/>; a test hands in its own
+/// stand-ins, which take the place of the defaults (a default is not even made when a stand-in was given).
+/// A service that nobody provides is an error naming it (<see cref="MissingServiceException"/>) when
+/// something asks for it.
+/// </summary>
+public static class GameWorld
+{
+    /// <summary>
+    /// Sets <paramref name="world"/> up for play, in this order: the data folder (its log, its stored
+    /// settings, its path), then the stand-ins, then the defaults for whatever is still missing — the
+    /// backend's text measures and sound output when it has them (else the headless ones), the machine's
+    /// clock, settings kept in memory.
+    /// </summary>
+    /// <param name="data">The user's data folder of a run; tests leave it out.</param>
+    /// <param name="standIns">Provides the caller's own services (with <see cref="WorldServices.Provide"/>).</param>
+    public static void SetUp(World world, PersistentData? data = null, Action<WorldServices>? standIns = null)
+    {
+        data?.AttachTo(world);
+        var services = world.services;
+        standIns?.Invoke(services);
+
+        if (!services.Has<ITextMetrics>() && world.backend is ITextMetrics metrics)
+        {
+            services.Provide(metrics);
+        }
+
+        if (!services.Has<IAudioOutput>() && world.backend is IAudioOutput audio)
+        {
+            services.Provide(audio);
+        }
+
+        HeadlessServices.ProvideMissing(world);
+        if (!services.Has<IWallClock>())
+        {
+            services.Provide<IWallClock>(new SystemWallClock());
+        }
+
+        if (!services.Has<SettingsStore>())
+        {
+            services.Provide(SettingsStore.InMemory());
+        }
+
+        // The platform pieces (ads, purchases, analytics, the platform facade) get their desktop
+        // stand-ins here, each only when the caller did not hand in its own.
+    }
+
+    /// <summary>
+    /// A headless host whose world is set up for play: the host's clock, stored settings and log, then
+    /// <paramref name="standIns"/>, then the defaults. Tests and the benchmark drive the game through it.
+    /// </summary>
+    public static HeadlessHost Headless(
+        int seed = 1,
+        DateTime? utcNow = null,
+        TimeZoneInfo? zone = null,
+        SettingsStore? settings = null,
+        Action<WorldServices>? standIns = null) =>
+        new(seed, utcNow, zone, settings, setUp: world => SetUp(world, standIns: standIns));
+}
