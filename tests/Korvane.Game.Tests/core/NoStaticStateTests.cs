@@ -28,6 +28,9 @@ public class NoStaticStateTests
         ["Shader.Known"] = "one immutable shader per name, locked",
         ["PrimitiveMeshes.Shared"] = "one mesh per built-in shape, built once and never changed, locked",
         ["HeadlessTextMetrics.<instance>k__BackingField"] = "measures without any state",
+        ["GameArt.IconNames"] = "the fixed list of icon names in the art kit, read-only",
+        ["SkinLooks.all"] = "the fixed looks of the craft skins, read-only",
+        ["WeaponLooks.all"] = "the fixed looks of the sub-weapons, read-only",
     };
 
     [Fact]
