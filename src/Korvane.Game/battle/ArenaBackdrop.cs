@@ -9,8 +9,8 @@ namespace Korvane.Game.Battle;
 public sealed class ArenaBackdrop : Behaviour
 {
     // How strongly each part shows its colour: the floor stays dark, the lanes and dust glow faintly.
-    private const float FloorShade = 0.22f;
-    private const float LaneGlow = 0.45f;
+    private const float FloorShade = 0.1f;
+    private const float LaneGlow = 0.3f;
     private const float DustAlpha = 0.35f;
 
     public Material? floorMaterial;

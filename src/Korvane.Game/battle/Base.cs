@@ -69,6 +69,9 @@ public sealed partial class Base : Behaviour
 
     public static Base? instance => SceneSingleton<Base>.instance;
 
+    /// <summary>A level's wave routine is running.</summary>
+    public bool isLevelRunning => _gameStartCoroutine is { isRunning: true };
+
     /// <summary>A new bug of a type, size class, life and heading (radians from +x towards +z), at the origin; the caller places it.</summary>
     public Bug addBug(int type, int level, float life, float angle)
     {

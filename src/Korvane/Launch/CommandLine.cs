@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvane.Game;
 
 namespace Korvane.Launch;
 
@@ -14,6 +15,8 @@ public static class CommandLine
           --frames N        quit after N frames (a headless run steps 600 when not given)
           --screenshot FILE save the last frame as a PNG picture
           --headless        run without a window, stepping frames as fast as possible
+          --level N         start level N (1 to 1120) at once and play on from there, with a stand-in
+                            turret in place of the craft, so that the waves can be watched
           --gallery         show the gallery of engine features instead of the game
           --help            show this text
         """;
@@ -53,6 +56,9 @@ public static class CommandLine
                     NoValue();
                     options = options with { headless = true };
                     break;
+                case "--level":
+                    options = options with { level = ParseLevel(Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -69,6 +75,11 @@ public static class CommandLine
         if (options.headless && options.screenshot is not null)
         {
             throw new UsageException("--screenshot needs a window: it cannot be combined with --headless");
+        }
+
+        if (options.gallery && options.level is not null)
+        {
+            throw new UsageException("--level plays a level of the game: it cannot be combined with --gallery");
         }
 
         return options;
@@ -94,6 +105,11 @@ public static class CommandLine
 
     private static int ParseFrames(string text) =>
         TryPositive(text, out var frames) ? frames : throw new UsageException($"--frames expects a whole number above 0, not '{text}'");
+
+    private static int ParseLevel(string text) =>
+        TryPositive(text, out var level) && level <= Cfg.GAME_LEVEL_MAX
+            ? level
+            : throw new UsageException($"--level expects a level number from 1 to {Cfg.GAME_LEVEL_MAX}, not '{text}'");
 
     private static string ParseScreenshot(string text)
     {

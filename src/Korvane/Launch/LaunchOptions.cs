@@ -19,5 +19,8 @@ public sealed record LaunchOptions
 
     public bool gallery { get; init; }
 
+    /// <summary>The level to start at once (--level), or null for the game's own start.</summary>
+    public int? level { get; init; }
+
     public bool help { get; init; }
 }
