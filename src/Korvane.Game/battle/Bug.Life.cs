@@ -66,6 +66,12 @@ public sealed partial class Bug
             }
         }
 
+        // The last bug of a level leaves no life behind, whatever rounding the bookkeeping gathered.
+        if (Cfg._allReleased && level == 0 && !AnyOtherAlive())
+        {
+            Cfg.bugsLifeLeft = 0f;
+        }
+
         kill(true);
         var position = transform.position;
         var effect = Instantiate(arena.prefabEffectBugDead ?? throw new InvalidOperationException("The arena has no bug death effect."), position, Quaternion.identity);
@@ -106,7 +112,14 @@ public sealed partial class Bug
         Cfg.DataPlusInt("dailyKill", 1);
         if (split && level > 0)
         {
-            lifeNext = MathF.Max(lifeNext * 0.5f, 1f);
+            // Children of at least 1 life carry more than the halves the level budgeted: the extra joins the level's life left.
+            var half = lifeNext * 0.5f;
+            lifeNext = MathF.Max(half, 1f);
+            if (lifeNext > half)
+            {
+                Cfg.bugsLifeLeft += level * 2f * (lifeNext - half);
+            }
+
             var position = transform.position;
             for (var i = 0; i < 2; i++)
             {
@@ -166,6 +179,20 @@ public sealed partial class Bug
         _matEmissionColor?.SetColor(ShaderNames.EmissionColor, c);
         _matStandard?.SetColor(ShaderNames.HitColor, c);
         _matAdditiveColor?.SetColor(ShaderNames.TintColor, new Color(c.r, c.g, c.b, _matAlpha));
+    }
+
+    // Bugs killed earlier in this frame are still listed until the frame ends; they have no life.
+    private bool AnyOtherAlive()
+    {
+        foreach (var bug in all)
+        {
+            if (bug != this && bug._life > 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static T SceneReference<T>(string name) where T : class =>

@@ -30,6 +30,9 @@ public static partial class Cfg
     // Releases below this count ramp their life and size up.
     private const int RampUpReleases = 10;
 
+    /// <summary>The running level has released all it will; from now on only the live bugs carry life.</summary>
+    internal static bool _allReleased;
+
     private static readonly float[] BugTypeValues = [0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f, 13f, 14f, 15f];
     private static readonly WaitForSecondsRealtime CrowdPoll = new(1f);
 
@@ -68,6 +71,7 @@ public static partial class Cfg
     public static IEnumerator GameStartCoroutine()
     {
         gameState = 1;
+        _allReleased = false;
         var level = gameLevel;
         var craft = PlaneMgr.instance ?? throw new InvalidOperationException("The scene has no craft manager (PlaneMgr).");
         var arena = Base.instance ?? throw new InvalidOperationException("The scene has no arena controller (Base).");
@@ -169,6 +173,8 @@ public static partial class Cfg
                     break;
                 }
             }
+
+            _allReleased = wave == WaveShares.Length - 1;
 
             while (WaveEndWeight() > WaveEndCrowd)
             {

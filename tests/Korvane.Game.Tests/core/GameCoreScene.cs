@@ -17,7 +17,7 @@ internal sealed class GameCoreScene : IDisposable
     public GameCoreScene()
     {
         host = new HeadlessHost();
-        ResetRunState();
+        RunState.Reset();
         arena = new GameObject("Base", typeof(Base)).GetComponent<Base>()!;
         new GameObject("UI", typeof(UI));
 
@@ -68,25 +68,5 @@ internal sealed class GameCoreScene : IDisposable
         var controller = new AnimatorController();
         controller.AddParameter("super", AnimatorControllerParameterType.Bool);
         return controller;
-    }
-
-    private static void ResetRunState()
-    {
-        Cfg.curPlane = -1;
-        Cfg.curWeapon = -1;
-        Cfg._curPlaneLevel = -1;
-        Cfg.bCount = Cfg.bCountBase = Cfg.bCountPre = 1f;
-        Cfg.bDelay = float.NaN;
-        Cfg.bDamage = Cfg.bDamageBase = Cfg.bDPSBase = Cfg.bDPS = 0f;
-        Cfg.fDamage = 0f;
-        Cfg.fCount = Cfg.fNum2 = Cfg.fNum3 = 1f;
-        Cfg.bJiaZhi = Cfg.bRiChang = 0f;
-        Cfg.statePower = Cfg.stateRate = Cfg.stateBackAttack = Cfg.stateSuperWeapon = 0;
-        Cfg._totalBugsLife = Cfg._bugsLifeLeft = 0f;
-        Cfg._income = -1f;
-        Cfg._gameLevel = -1;
-        Cfg.recommendPowerRate = 0.003f;
-        Cfg.SetDBBug("");
-        Cfg.SetDBBullet("");
     }
 }
