@@ -9,7 +9,9 @@ namespace Korvane.Watch;
 /// <summary>
 /// A development start (--level N): loads the shipped tables, gives the gun the strength of a player
 /// who upgrades at the game's pace for that level, and starts the level at once; when it is won the
-/// next level follows. A <see cref="WatchGun"/> stands in for the craft so the waves move on.
+/// next level follows. A <see cref="WatchGun"/> stands in for the craft so the waves move on, and the
+/// opening waves run faster than the game's pace, so the watcher soon sees the final wave (and on a boss
+/// level the boss) at the game's own speed.
 /// </summary>
 public sealed class LevelWatch : Behaviour
 {
@@ -43,36 +45,11 @@ public sealed class LevelWatch : Behaviour
         Cfg.SetDBBug(_arena.dbBug);
         Cfg.SetDBBullet(_arena.dbBullet);
         Cfg.rateSize.setData(Cfg.SizeClasses, Cfg.SizeClassWeights);
-        if (Environment.GetEnvironmentVariable("LINEUP") is { } lineup)
-        {
-            Cfg.gameLevel = level;
-            Cfg.bDPSBase = Cfg.bDPS = 100f;
-            _arena.GameInit(first: true);
-            var cls = int.Parse(lineup);
-            for (var t = 0; t < 16; t++)
-            {
-                var b = _arena.addBug(t, cls, 20f + t * 15f, -1.5708f);
-                b.moveAble = false;
-                b.transform.position = new Vector3(-4.2f + (t % 4) * 2.8f, 0f, 10f - (t / 4) * 4.5f);
-            }
-            enabled = false;
-            return;
-        }
-
         Play(level);
     }
 
-    private bool _probe;
-
     protected override void Update()
     {
-        if (!_probe && Time.realtimeSinceStartup - _startedAt > 15f)
-        {
-            _probe = true;
-            var list = new System.Text.StringBuilder();
-            foreach (var b in Bug.all) list.Append($"{b.type}/{b.level} ");
-            Debug.Log("PROBE wave " + Cfg.waveIndex + ": " + list);
-        }
         if (Cfg.waveIndex != _shownWave && _arena!.isLevelRunning)
         {
             _shownWave = Cfg.waveIndex;

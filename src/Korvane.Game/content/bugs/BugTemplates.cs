@@ -16,7 +16,7 @@ namespace Korvane.Game.Content.Bugs;
 public static class BugTemplates
 {
     /// <summary>The life label's font size; with the label's size rule it stays readable on the smallest bug.</summary>
-    public const int LabelFontSize = 180;
+    public const int LabelFontSize = 160;
 
     // Contact radius of a bug in its own units: the bug's radius is half its scale.
     private const float ContactRadius = 0.5f;
