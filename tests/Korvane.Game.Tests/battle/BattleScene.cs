@@ -23,6 +23,9 @@ internal sealed class BattleScene : IDisposable
         host.Step();
         Cfg.SetDBBug(bugTable ?? ShippedTables.BugTable);
         Cfg.SetDBBullet(ShippedTables.BulletTable);
+
+        // As a level start fills it: killed small bugs drop 0 to 3 coins.
+        Cfg.coinCountRate.setData([0f, 1f, 2f, 3f], [1f, 1f, 1f, 1f]);
     }
 
     public HeadlessHost host { get; }
