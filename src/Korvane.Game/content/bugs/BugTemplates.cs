@@ -119,6 +119,8 @@ public static class BugTemplates
     private static void Mite(BugShape s, BugMaterials m)
     {
         s.Ring("Leg", 4, 0.36f, -0.04f, PrimitiveType.Sphere, new Vector3(0.16f, 0.12f, 0.16f), m.dark, startDegrees: 45f);
+        s.Part("SpotL", PrimitiveType.Sphere, new Vector3(-0.12f, 0.17f, -0.12f), new Vector3(0.12f, 0.06f, 0.12f), m.accentPart);
+        s.Part("SpotR", PrimitiveType.Sphere, new Vector3(0.12f, 0.17f, -0.12f), new Vector3(0.12f, 0.06f, 0.12f), m.accentPart);
         Eyes(s, m, 0.13f, 0.14f, 0.26f, 0.11f);
     }
 
