@@ -273,6 +273,54 @@ public class ArenaTests
         Assert.False(PlayerPrefs.HasKey("coin"));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 4f, 2f)]
+    [InlineData(1, 0, 0, 3.2f, 2f)]
+    [InlineData(0, 1, 0, 4f, 1f)]
+    [InlineData(1, 1, 1, 2.88f, 0.9f)]
+    public void The_bullet_material_shows_a_two_unit_window_of_the_skin_bullet_shaped_by_the_buffs(int backAttack, int rate, int power, float scaleX, float scaleY)
+    {
+        using var scene = new BattleScene();
+        Cfg.curPlane = 4;
+        Cfg.stateBackAttack = backAttack;
+        Cfg.stateRate = rate;
+        Cfg.statePower = power;
+
+        scene.arena.UpdateBullet();
+
+        // The shipped bullet images are 32 × 64 pixels at 64 pixels per unit, pivot in the middle.
+        var material = scene.arena.matBullet!;
+        Assert.Same(scene.arena.spriteBullets[4]!.texture, material.mainTexture);
+        Assert.Equal(scaleX, material.mainTextureScale.x, 4);
+        Assert.Equal(scaleY, material.mainTextureScale.y, 4);
+        Assert.Equal(0.5f - (scaleX * 0.5f), material.mainTextureOffset.x, 4);
+        Assert.Equal(0.5f - (scaleY * 0.5f), material.mainTextureOffset.y, 4);
+    }
+
+    [Fact]
+    public void A_bullet_image_packed_in_an_atlas_is_windowed_around_its_own_pivot()
+    {
+        using var scene = new BattleScene();
+        var atlas = new Texture2D(128, 64);
+        scene.arena.spriteBullets[0] = Sprite.Create(atlas, new Rect(64f, 0f, 32f, 64f), new Vector2(0.5f, 0.5f), 64f);
+        Cfg.curPlane = 0;
+
+        scene.arena.UpdateBullet();
+
+        var material = scene.arena.matBullet!;
+        Assert.Equal(new Vector2(1f, 2f), material.mainTextureScale);
+        Assert.Equal(new Vector2((80f / 128f) - 0.5f, 0.5f - 1f), material.mainTextureOffset);
+    }
+
+    [Fact]
+    public void A_skin_without_a_bullet_image_is_an_error()
+    {
+        using var scene = new BattleScene();
+        Cfg.curPlane = 9;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => scene.arena.UpdateBullet());
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -69,6 +69,7 @@ public static class GameScene
         arena.prefabEffectBugDead = effects.death;
         arena.prefabEffectLifePlus = effects.lifePlus;
         arena.matBullet = new Material("Particles/Additive") { name = "Bullet" };
+        arena.spriteBullets = BulletImages.Build();
         arena.newColors = ArenaGradients.LevelColors();
         arena.bugColorGradient = ArenaGradients.BugLife();
         arena.backdrop = backdrop;
