@@ -7,7 +7,7 @@ using Korvane.Game.Services;
 namespace Korvane.Game.Battle;
 
 /// <summary>Life, damage, healing and death of a bug.</summary>
-public sealed partial class Bug
+public partial class Bug
 {
     // The death sound of each size class, registered as "bugDead1" to "bugDead5".
     private static readonly string[] DeathSounds = ["bugDead1", "bugDead2", "bugDead3", "bugDead4", "bugDead5"];

@@ -4,7 +4,7 @@ using Korvane.Engine;
 namespace Korvane.Game.Battle;
 
 /// <summary>What weapons do to a bug's motion: slows, speed bursts, knock-back and deflection.</summary>
-public sealed partial class Bug
+public partial class Bug
 {
     // The name under which slowing shots put their factor; two such slows share it.
     private const string SlowFactorName = "scale";

@@ -9,7 +9,7 @@ namespace Korvane.Game.Battle;
 /// arena, bounces off the side edges, re-enters at the top when it leaves at the bottom, and splits
 /// into two bugs of the next smaller class when it dies.
 /// </summary>
-public sealed partial class Bug : Behaviour
+public partial class Bug : Behaviour
 {
     /// <summary>Speed factor by size class.</summary>
     public static readonly float[] speeds = [1f, 0.8888f, 0.7777f, 0.5555f, 0.3333f];
@@ -174,7 +174,7 @@ public sealed partial class Bug : Behaviour
     }
 
     /// <summary>Refreshes the life display.</summary>
-    public void send() => updateLife();
+    public virtual void send() => updateLife();
 
     /// <summary>Sets the starting life, which is also the current life and the life each child of a split starts from.</summary>
     internal void SetLife(float value) => _lifeBase = _life = lifeNext = value;

@@ -23,7 +23,7 @@ internal sealed class BugMaterials
         core.EnableKeyword(ShaderNames.EmissionKeyword);
         core.SetColor(ShaderNames.EmissionColor, Color.white);
         accentPart = Lit("BugAccent", Scaled(accent, 0.5f), Scaled(accent, 0.55f));
-        dark = Lit("BugDark", Palette.Outline, Color.black);
+        dark = Lit("BugDark", BattleColors.Outline, Color.black);
         wing = new Material("Transparent/Diffuse") { name = "BugWing", color = new Color(accent.r, accent.g, accent.b, 0.45f) };
         wing.SetColor(ShaderNames.EmissionColor, Scaled(accent, 0.35f));
     }

@@ -72,7 +72,7 @@ public static class BugTemplates
         collider.isTrigger = true;
         collider.radius = ContactRadius;
 
-        var materials = new BugMaterials(Palette.Hex(accent));
+        var materials = new BugMaterials(BattleColors.Hex(accent));
         var bodyMaterial = IsShelled(type) ? materials.shell : materials.glowBody;
         var shape = new BugShape(root.transform, BodyShape(type), BodySize(type), bodyMaterial);
         build(shape, materials);
@@ -288,7 +288,7 @@ public static class BugTemplates
         var rims = new TextMesh[outline.directions.Length];
         for (var i = 0; i < rims.Length; i++)
         {
-            rims[i] = Text("Rim" + i, label.transform, Vector3.zero, Palette.Outline);
+            rims[i] = Text("Rim" + i, label.transform, Vector3.zero, BattleColors.Outline);
         }
 
         outline.rims = rims;

@@ -38,7 +38,7 @@ public static class ArenaGradients
             var keys = new GradientColorKey[set.Length];
             for (var i = 0; i < set.Length; i++)
             {
-                keys[i] = new GradientColorKey(Palette.Hex(set[i]), i / (float)(set.Length - 1));
+                keys[i] = new GradientColorKey(BattleColors.Hex(set[i]), i / (float)(set.Length - 1));
             }
 
             gradients.Add(Opaque(keys));
@@ -53,7 +53,7 @@ public static class ArenaGradients
         var keys = new GradientColorKey[LifeKeys.Length];
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i] = new GradientColorKey(Palette.Hex(LifeKeys[i].Color), LifeKeys[i].Time);
+            keys[i] = new GradientColorKey(BattleColors.Hex(LifeKeys[i].Color), LifeKeys[i].Time);
         }
 
         return Opaque(keys);

@@ -32,7 +32,7 @@ public sealed class BugEffects
 
     /// <summary>Builds the templates under <paramref name="holder"/> (kept inactive).</summary>
     public static BugEffects Build(Transform holder) =>
-        new(Death(holder), LifePlus(holder), Beam(holder, "LifeBeam", Palette.Hex(0x5CEB4B)), Beam(holder, "SlowBeam", Palette.Hex(0xA35BFF)));
+        new(Death(holder), LifePlus(holder), Beam(holder, "LifeBeam", BattleColors.Hex(0x5CEB4B)), Beam(holder, "SlowBeam", BattleColors.Hex(0xA35BFF)));
 
     private static GameObject Death(Transform holder)
     {
@@ -81,7 +81,7 @@ public sealed class BugEffects
         motes.main.startLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.7f);
         motes.main.startSpeed = new ParticleSystem.MinMaxCurve(0.6f, 1.2f);
         motes.main.startSize = new ParticleSystem.MinMaxCurve(0.12f, 0.22f);
-        motes.main.startColor = new ParticleSystem.MinMaxGradient(Palette.Hex(0x5CEB4B), Palette.Hex(0xC4FF9E));
+        motes.main.startColor = new ParticleSystem.MinMaxGradient(BattleColors.Hex(0x5CEB4B), BattleColors.Hex(0xC4FF9E));
         motes.emission.rateOverTime = 0f;
         motes.emission.SetBursts([new ParticleSystem.Burst(0f, 5)]);
         motes.shape.radius = 0.35f;

@@ -43,7 +43,7 @@ public static class BulletImages
         for (var skin = 0; skin < Shots.Length; skin++)
         {
             var (color, shape) = Shots[skin];
-            sprites.Add(Draw("Bullet" + skin, Palette.Hex(color), shape));
+            sprites.Add(Draw("Bullet" + skin, BattleColors.Hex(color), shape));
         }
 
         return sprites;

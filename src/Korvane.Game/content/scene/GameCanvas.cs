@@ -18,7 +18,7 @@ public static class GameCanvas
         root.AddComponent<Canvas>();
         var warning = Rect("Warning", root.transform, new Vector2(0f, 420f), new Vector2(1080f, 220f));
         var band = warning.gameObject.AddComponent<Image>();
-        band.color = WithAlpha(Palette.Danger, 0.42f);
+        band.color = WithAlpha(BattleColors.Danger, 0.42f);
         band.raycastTarget = false;
         var edgeTop = Stripe(warning, "EdgeTop", 104f);
         var edgeBottom = Stripe(warning, "EdgeBottom", -104f);
@@ -38,7 +38,7 @@ public static class GameCanvas
     private static Image Stripe(RectTransform parent, string name, float y)
     {
         var stripe = Rect(name, parent, new Vector2(0f, y), new Vector2(1080f, 12f)).gameObject.AddComponent<Image>();
-        stripe.color = Palette.Danger;
+        stripe.color = BattleColors.Danger;
         stripe.raycastTarget = false;
         return stripe;
     }
