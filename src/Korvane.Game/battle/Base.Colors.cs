@@ -18,6 +18,7 @@ public sealed partial class Base
     public void InitBackgroundColor()
     {
         var gradient = newColors[Wrap(colorShift + Cfg.gameLevel, newColors.Count)];
+        StopColorChange();
         SetBackgroundColor(gradient.colorKeys[0].color * BackgroundShade);
         PaintBackdrop(gradient);
     }
@@ -64,8 +65,14 @@ public sealed partial class Base
     private void StartColorChange(Color[] colors)
     {
         // A change started while another runs takes over from wherever the colours are.
-        StopCoroutine(_colorChangeCoroutine);
+        StopColorChange();
         _colorChangeCoroutine = StartCoroutine(ColorChange(colors));
+    }
+
+    private void StopColorChange()
+    {
+        StopCoroutine(_colorChangeCoroutine);
+        _colorChangeCoroutine = null;
     }
 
     /// <summary>Over one second of game time the fog, the background and the backdrop move to the gradient's colours.</summary>
@@ -87,7 +94,11 @@ public sealed partial class Base
         }
 
         SetBackgroundColor(toBackground);
-        backdrop?.Apply(colors);
+        if (backdrop)
+        {
+            backdrop!.Apply(colors);
+        }
+
         _colorChangeCoroutine = null;
     }
 }

@@ -110,8 +110,12 @@ public sealed partial class Base : Behaviour
         var colors = FirstFourColors(newColors[Wrap(colorShift + Cfg.gameLevel, newColors.Count)]);
         if (first)
         {
+            StopColorChange();
             SetBackgroundColor(colors[0] * BackgroundShade);
-            backdrop?.Apply(colors);
+            if (backdrop)
+            {
+                backdrop!.Apply(colors);
+            }
         }
         else
         {
