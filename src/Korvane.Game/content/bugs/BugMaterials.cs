@@ -16,7 +16,6 @@ internal sealed class BugMaterials
 
     public BugMaterials(Color accent)
     {
-        this.accent = accent;
         glowBody = Enemy(BodyShading, Color.white, emissive: true);
         shell = Enemy(Scaled(accent, 0.55f), Scaled(accent, 0.3f), emissive: false);
         core = new Material("Glow/Core") { name = "BugCore", color = Color.black };
@@ -27,8 +26,6 @@ internal sealed class BugMaterials
         wing = new Material("Transparent/Diffuse") { name = "BugWing", color = new Color(accent.r, accent.g, accent.b, 0.45f) };
         wing.SetColor(ShaderNames.EmissionColor, Scaled(accent, 0.35f));
     }
-
-    public Color accent { get; }
 
     /// <summary>A body that glows in the life colour itself.</summary>
     public Material glowBody { get; }

@@ -48,9 +48,6 @@ public static class BugTemplates
         ("Crown", 0xFFE584, Crown),
     ];
 
-    /// <summary>The species name of each type.</summary>
-    public static string SpeciesName(int type) => Species[type].Name;
-
     /// <summary>Builds the templates under <paramref name="holder"/> (kept inactive), in type order.</summary>
     public static List<Bug?> Build(Transform holder, BugEffects effects)
     {
@@ -346,8 +343,8 @@ public static class BugTemplates
         return area;
     }
 
-    // The arena camera looks down at 70°: its forward and up in world space.
-    private static Vector3 ViewDirection(float distance) => Quaternion.Euler(70f, 0f, 0f) * Vector3.forward * distance;
+    // The arena camera's forward and up in world space.
+    private static Vector3 ViewDirection(float distance) => CameraRig.Rotation * Vector3.forward * distance;
 
-    private static Vector3 ViewUp() => Quaternion.Euler(70f, 0f, 0f) * Vector3.up;
+    private static Vector3 ViewUp() => CameraRig.Rotation * Vector3.up;
 }

@@ -10,9 +10,10 @@ namespace Korvane.Game.Content.Scene;
 /// </summary>
 public static class ArenaSet
 {
-    // Where the craft waits at the start of a level, and the top edge of the play plane under the 60° view.
+    // Where the craft waits at the start of a level, and the top edge of the play plane: the view's top
+    // ray runs half the field of view above the 70° tilt, so 40° below the horizon.
     private static readonly Vector3 CraftStart = new(0f, 0f, -2f);
-    private const float TopEdgeZ = 14.44f;
+    private static readonly float TopEdgeZ = Base.CameraPosition.z + (Base.CameraPosition.y / MathF.Tan((70f - (CameraRig.FieldOfView * 0.5f)) * Mathf.Deg2Rad));
 
     // The fog is not quite complete at the top edge, so a bug coming in is seen as a shape in the murk.
     private const float FogBeyondTopEdge = 1.3f;

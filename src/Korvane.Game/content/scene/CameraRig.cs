@@ -13,13 +13,15 @@ namespace Korvane.Game.Content.Scene;
 public static class CameraRig
 {
     public const float FieldOfView = 60f;
-    public static readonly Vector3 Tilt = new(70f, 0f, 0f);
+
+    /// <summary>Tilted down 70° onto the play plane.</summary>
+    public static readonly Quaternion Rotation = Quaternion.Euler(70f, 0f, 0f);
 
     public static Camera Build(GameObject rig)
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.SetParent(rig.transform, false);
-        go.transform.SetLocalPositionAndRotation(Base.CameraPosition, Quaternion.Euler(Tilt.x, Tilt.y, Tilt.z));
+        go.transform.SetLocalPositionAndRotation(Base.CameraPosition, Rotation);
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
         camera.nearClipPlane = 0.3f;
