@@ -34,6 +34,7 @@ IScenario[] scenarios =
     new BusyScene(),
     new EffectsScene(),
     new ArenaColumn(),
+    new ArenaAtCrowdLimit(),
     new ScreenValues(changesPerFrame: 5),
     new ScreenValues(changesPerFrame: 0),
     new ScrollingList(),

@@ -21,6 +21,11 @@ public static partial class Cfg
     private const string LegacyDamageLevelEntry = "zhuDamageLv";
     private const string LegacyCountLevelEntry = "zhuCountLv";
 
+    /// <summary>The size classes of ordinary bugs and how often each is drawn.</summary>
+    public static readonly float[] SizeClasses = [0f, 1f, 2f, 3f];
+
+    public static readonly float[] SizeClassWeights = [50f, 60f, 70f, 80f];
+
     /// <summary>Registers the progress values at launch, after carrying stored levels of the older format over.</summary>
     public static void loadStorage()
     {
@@ -29,7 +34,7 @@ public static partial class Cfg
         PlayerPrefs.SetString("version", version);
         ViewModel.SetGlobal("version", version);
 
-        rateSize.setData([0f, 1f, 2f, 3f], [50f, 60f, 70f, 80f]);
+        rateSize.setData(SizeClasses, SizeClassWeights);
 
         Keep("level", 1);
         gameLevel = ViewModel.GetGlobal<int>("level");

@@ -55,6 +55,7 @@ internal sealed class CfgState
     public float totalBugsLife;
     public float bugsLifeLeft;
     public int waveIndex;
+    public bool allReleased;
     public float income = -1f;
     public int gameLevel = -1;
 
@@ -62,6 +63,13 @@ internal sealed class CfgState
     public string[] dbBug = [];
     public string[] dbBullet = [];
 
-    public readonly Rate rateSize = new();
+    public readonly Rate rateSize = SizeChooser();
     public readonly Rate coinCountRate = new();
+
+    private static Rate SizeChooser()
+    {
+        var chooser = new Rate();
+        chooser.setData(Cfg.SizeClasses, Cfg.SizeClassWeights);
+        return chooser;
+    }
 }

@@ -5,7 +5,23 @@ namespace Korvane.Game.Craft;
 /// <summary>The craft manager: owns the player's craft in play and on the menu screens.</summary>
 public sealed class PlaneMgr : Behaviour
 {
+    /// <summary>Active slowing effects on the craft: slow links and slow-down debuffs.</summary>
+    public static int stateSlowState
+    {
+        get => World.Current.State<CraftState>().stateSlowState;
+        set => World.Current.State<CraftState>().stateSlowState = value;
+    }
+
     internal Plane? _curPlane;
+
+    /// <summary>Mirror of the kept value "vibrationOn".</summary>
+    public bool vibrationOn = true;
+
+    /// <summary>Levels lost; no code changes it, the coin-drop weights of a level read it.</summary>
+    public int lostCount;
+
+    /// <summary>Pointer input steers the craft only while this is set.</summary>
+    public bool enableMove;
 
     public static PlaneMgr? instance => SceneSingleton<PlaneMgr>.instance;
 
@@ -14,4 +30,40 @@ public sealed class PlaneMgr : Behaviour
 
     /// <summary>The craft in the scene.</summary>
     public Plane? curPlane => _curPlane;
+
+    /// <summary>Keeps the bug-hit sound playing a little longer.</summary>
+    public void PlaySoundHit()
+    {
+        // The craft manager's steering and sounds fill this in.
+    }
+
+    /// <summary>Recomputes the craft's steering factor from <see cref="stateSlowState"/>.</summary>
+    public void UpdateSlowRate()
+    {
+        // The craft manager's steering fills this in.
+    }
+
+    /// <summary>Eases the slow-motion factor towards <paramref name="timeScale"/> over <paramref name="duration"/> seconds of real time.</summary>
+    public void SetTimeScale(float timeScale, float duration)
+    {
+        // The craft manager's time-scale routine fills this in.
+    }
+
+    /// <summary>Sets the pause factor of the game's time scale.</summary>
+    public void SetTimeScale2(float timeScale)
+    {
+        // The craft manager's time-scale routine fills this in.
+    }
+
+    /// <summary>Flies <paramref name="count"/> income coins from a world position to the coin counter.</summary>
+    public void IncomeFly(Vector3 from, int count, float radian)
+    {
+        // The coin fly effect fills this in.
+    }
+
+    /// <summary>Starts the success sequence of a won level.</summary>
+    public void Success()
+    {
+        // The level outcome sequences fill this in.
+    }
 }

@@ -1,4 +1,5 @@
 using Korvane.Engine;
+using Korvane.Game.Binding;
 
 namespace Korvane.Game.Screens;
 
@@ -9,6 +10,30 @@ public sealed class UI : Behaviour
 
     /// <summary>Registers this component as <see cref="instance"/> of its world.</summary>
     protected override void Awake() => SceneSingleton<UI>.Register(this);
+
+    /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to the current UTC time.</summary>
+    public static int GetTimeSeconds() => (int)(WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>Shows a tip; the same text shown twice shows twice.</summary>
+    public void ShowTips(string tips) => ViewModel.SetGlobal("tips", tips, false);
+
+    /// <summary>Adds coins.</summary>
+    public void CoinPlus(float value)
+    {
+        // The currency screens fill this in.
+    }
+
+    /// <summary>Buys a main-gun level ("zhuDamage" or "zhuCount") for the current skin.</summary>
+    public void OnBtnUpgradeZhu(string key)
+    {
+        // The upgrade screen fills this in.
+    }
+
+    /// <summary>Starts a new day of daily tasks.</summary>
+    public void ResetDaily()
+    {
+        // The daily tasks fill this in.
+    }
 
     /// <summary>Rebuilds the skin list ("skinsData") from the skins' kept values.</summary>
     public void UpdateSkinsData()

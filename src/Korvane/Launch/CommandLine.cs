@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvane.Gallery;
+using Korvane.Game;
 
 namespace Korvane.Launch;
 
@@ -18,6 +19,8 @@ public static class CommandLine
           --gallery         show the gallery of engine features instead of the game; the arrow keys
                             and the buttons in its top right corner switch pages
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
+          --level N         start level N (1 to 1120) at once and play on from there, with a stand-in
+                            turret in place of the craft, so that the waves can be watched
           --help            show this text
         """;
 
@@ -56,6 +59,9 @@ public static class CommandLine
                     NoValue();
                     options = options with { headless = true };
                     break;
+                case "--level":
+                    options = options with { level = ParseLevel(Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -75,6 +81,11 @@ public static class CommandLine
         if (options.headless && options.screenshot is not null)
         {
             throw new UsageException("--screenshot needs a window: it cannot be combined with --headless");
+        }
+
+        if (options.gallery && options.level is not null)
+        {
+            throw new UsageException("--level plays a level of the game: it cannot be combined with --gallery");
         }
 
         return options;
@@ -105,6 +116,11 @@ public static class CommandLine
         TryPositive(text, out var page) && page <= GalleryPages.count
             ? page
             : throw new UsageException($"--gallery-page expects a page from 1 to {GalleryPages.count}, not '{text}'");
+
+    private static int ParseLevel(string text) =>
+        TryPositive(text, out var level) && level <= Cfg.GAME_LEVEL_MAX
+            ? level
+            : throw new UsageException($"--level expects a level number from 1 to {Cfg.GAME_LEVEL_MAX}, not '{text}'");
 
     private static string ParseScreenshot(string text)
     {

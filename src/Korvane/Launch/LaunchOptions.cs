@@ -21,6 +21,8 @@ public sealed record LaunchOptions
 
     /// <summary>The gallery page to open first, from 1 (--gallery-page); null for the first.</summary>
     public int? galleryPage { get; init; }
+    /// <summary>The level to start at once (--level), or null for the game's own start.</summary>
+    public int? level { get; init; }
 
     public bool help { get; init; }
 }

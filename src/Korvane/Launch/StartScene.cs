@@ -1,10 +1,11 @@
 using Korvane.Engine;
+using Korvane.Game.Content.Scene;
 using Korvane.Gallery;
-using Korvane.Scenes;
+using Korvane.Watch;
 
 namespace Korvane.Launch;
 
-/// <summary>The scene a run opens with.</summary>
+/// <summary>The scene a run opens with: the game, or the gallery of engine features.</summary>
 public static class StartScene
 {
     public static void Load(LaunchOptions options)
@@ -12,10 +13,13 @@ public static class StartScene
         if (options.gallery)
         {
             GalleryPages.Open((options.galleryPage ?? 1) - 1);
+            return;
         }
-        else
+
+        SceneManager.LoadScene(GameScene.Name, GameScene.Build);
+        if (options.level is { } level)
         {
-            SceneManager.LoadScene(TitleScene.Name, TitleScene.Build);
+            LevelWatch.Start(level);
         }
     }
 }

@@ -18,6 +18,8 @@ internal sealed class GameCoreScene : IDisposable
     {
         host = GameWorld.Headless();
         arena = new GameObject("Base", typeof(Base)).GetComponent<Base>()!;
+        arena.matBullet = new Material("Particles/Additive");
+        arena.spriteBullets = [.. Enumerable.Range(0, Cfg.PLANE_COUNT).Select(_ => BulletSprite())];
         new GameObject("UI", typeof(UI));
 
         var craft = new GameObject("Plane", typeof(Plane)).GetComponent<Plane>()!;
@@ -61,6 +63,12 @@ internal sealed class GameCoreScene : IDisposable
         string.Concat(Enumerable.Repeat(string.Concat(Enumerable.Repeat("0\t", Cfg.BUG_COUNT)) + life + "\n", lines));
 
     public void Dispose() => host.Dispose();
+
+    private static Sprite? BulletSprite()
+    {
+        var texture = new Texture2D(32, 64);
+        return Sprite.Create(texture, new Rect(0f, 0f, 32f, 64f), new Vector2(0.5f, 0.5f), 64f);
+    }
 
     private static AnimatorController CraftAnimation()
     {

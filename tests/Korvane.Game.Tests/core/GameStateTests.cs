@@ -35,7 +35,7 @@ public class GameStateTests
         {
             Assert.All(CfgValues, p => Assert.Equal(initial[p.Name], p.GetValue(null)));
             Assert.Empty(Cfg._dbBug);
-            Assert.Empty(Cfg.rateSize.values);
+            Assert.Equal(Cfg.SizeClasses, Cfg.rateSize.values);
         }
     }
 

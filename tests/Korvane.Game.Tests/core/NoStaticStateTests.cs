@@ -31,6 +31,7 @@ public class NoStaticStateTests
         ["GameArt.IconNames"] = "the fixed list of icon names in the art kit, read-only",
         ["SkinLooks.all"] = "the fixed looks of the craft skins, read-only",
         ["WeaponLooks.all"] = "the fixed looks of the sub-weapons, read-only",
+        ["BugShape.ScaledMeshes"] = "one stretched mesh per shape and size, derived from the templates, locked",
     };
 
     [Fact]
@@ -64,6 +65,11 @@ public class NoStaticStateTests
     /// <summary>A read-only field still holds state when what it points to changes: a collection, or an object of ours.</summary>
     private static bool HoldsChangingObject(Type type)
     {
+        if (type == typeof(WaitForSeconds) || type == typeof(WaitForSecondsRealtime))
+        {
+            return false; // a wait only holds its fixed length, so one can serve every routine
+        }
+
         if (type.IsValueType || type.IsArray || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type))
         {
             return false;

@@ -18,6 +18,13 @@ public class CommandLineTests
         Assert.False(options.headless);
     }
 
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("75", 75)]
+    [InlineData("1120", 1120)]
+    public void The_level_option_takes_a_level_of_the_game(string value, int level) =>
+        Assert.Equal(level, CommandLine.Parse(["--level", value]).level);
+
     [Fact]
     public void A_gallery_page_opens_the_gallery_at_that_page()
     {
@@ -34,6 +41,7 @@ public class CommandLineTests
 
         Assert.Null(options.size);
         Assert.Null(options.frames);
+        Assert.Null(options.level);
         Assert.False(options.headless || options.gallery || options.help);
     }
 
@@ -54,6 +62,11 @@ public class CommandLineTests
     [InlineData("--gallery takes no value", "--gallery=yes")]
     [InlineData("--gallery-page expects a page from 1 to 2", "--gallery-page", "3")]
     [InlineData("--gallery-page expects a page from 1 to 2", "--gallery-page=0")]
+    [InlineData("--level expects a level number from 1 to 1120", "--level", "0")]
+    [InlineData("--level expects a level number from 1 to 1120", "--level", "1121")]
+    [InlineData("--level expects a level number from 1 to 1120", "--level", "five")]
+    [InlineData("--level needs a value", "--level")]
+    [InlineData("cannot be combined with --gallery", "--gallery", "--level", "3")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

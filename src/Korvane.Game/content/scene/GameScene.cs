@@ -1,0 +1,78 @@
+using Korvane.Engine;
+using Korvane.Game.Battle;
+using Korvane.Game.Content.Bugs;
+using Korvane.Game.Content.Colors;
+using Korvane.Game.Content.Effects;
+using Korvane.Game.Content.Tables;
+using Korvane.Game.Craft;
+using Korvane.Game.Screens;
+
+namespace Korvane.Game.Content.Scene;
+
+/// <summary>
+/// The game's one scene, laid out as a scene editor would: the camera rig, the arena's surroundings,
+/// the arena controller with its templates, tables and colours, the sounds, the canvas, and the screen
+/// controller, craft manager and localization that the game's other parts fill in. Every object is
+/// built switched off and switched on at the end, so each component wakes with its fields already set.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public static void Build(Korvane.Engine.Scene scene)
+    {
+        SceneLayers.Configure();
+        ArenaSet.ConfigureRendering();
+        var roots = new List<GameObject>();
+        GameObject Root(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            roots.Add(go);
+            return go;
+        }
+
+        var camera = CameraRig.Build(Root("Main Camera Rig"));
+        var backdrop = ArenaSet.BuildBackdrop(Root("Arena Backdrop"));
+        var arena = BuildArena(Root("Base"), backdrop);
+        SoundBank.Build(Root("Sounds"));
+        var warning = GameCanvas.Build(Root("Canvas"));
+        Root("UI").AddComponent<UI>();
+        Root("PlaneMgr").AddComponent<PlaneMgr>();
+        Root("LocalizationManager").AddComponent<LocalizationManager>();
+
+        // Until a level's colours are chosen the arena shows the first colour set.
+        var firstSet = arena.newColors[0].colorKeys;
+        camera.backgroundColor = RenderSettings.fogColor = firstSet[0].color * Base.BackgroundShade;
+        backdrop.Apply([firstSet[0].color, firstSet[1].color, firstSet[2].color, firstSet[3].color]);
+
+        foreach (var root in roots)
+        {
+            root.SetActive(true);
+        }
+
+        // Published while awake; hidden until a boss comes (the launch hides it too).
+        warning.SetActive(false);
+    }
+
+    private static Base BuildArena(GameObject root, ArenaBackdrop backdrop)
+    {
+        var templates = new GameObject("Templates");
+        templates.transform.SetParent(root.transform, false);
+        templates.SetActive(false);
+
+        var arena = root.AddComponent<Base>();
+        arena.dbBug = ShippedTables.BugTable;
+        arena.dbBullet = ShippedTables.BulletTable;
+        var effects = BugEffects.Build(templates.transform);
+        arena.bugs = BugTemplates.Build(templates.transform, effects);
+        arena.prefabEffectBugDead = effects.death;
+        arena.prefabEffectLifePlus = effects.lifePlus;
+        arena.matBullet = new Material("Particles/Additive") { name = "Bullet" };
+        arena.spriteBullets = BulletImages.Build();
+        arena.newColors = ArenaGradients.LevelColors();
+        arena.bugColorGradient = ArenaGradients.BugLife();
+        arena.backdrop = backdrop;
+        return arena;
+    }
+}

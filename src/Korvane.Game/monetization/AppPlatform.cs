@@ -1,0 +1,11 @@
+namespace Korvane.Game.Monetization;
+
+/// <summary>The platform facade: every platform service the game needs is reached through it.</summary>
+public abstract class AppPlatform
+{
+    /// <summary>A light haptic tap.</summary>
+    public abstract void VibrateShort();
+
+    /// <summary>The device's standard vibration.</summary>
+    public abstract void VibrateLong();
+}

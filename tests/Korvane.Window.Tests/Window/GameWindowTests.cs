@@ -1,0 +1,39 @@
+namespace Korvane.Window.Tests.Window;
+
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("korvane-game-").FullName;
+
+    private string Log => File.ReadAllText(Path.Combine(_folder, "data", "korvane.log"));
+
+    [WindowFact]
+    public void The_game_starts_in_its_arena_and_draws_it()
+    {
+        var shot = Path.Combine(_folder, "game.png");
+
+        var run = GameProcess.Run(null, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (picture.width, picture.height));
+        Assert.True(picture.DistinctColors() > 20, $"only {picture.DistinctColors()} colours");
+        Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_watched_boss_level_reaches_its_boss_with_every_label_drawn()
+    {
+        var shot = Path.Combine(_folder, "boss.png");
+
+        var run = GameProcess.Run(null, "--level", "2", "--frames", "720", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        Assert.Contains("Level 2, wave 3 at", Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("No font has a glyph", Log, StringComparison.Ordinal);
+        var picture = Screenshot.Load(shot);
+        Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
