@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Korvane.Engine;
 
 /// <summary>Carries a change of an object's active state to the components of its subtree.</summary>
@@ -7,19 +5,12 @@ internal static class Activation
 {
     public static void Propagate(GameObject go, bool active)
     {
-        // Copy first (into pooled arrays): callbacks may add or remove components and children.
-        var components = go.components;
-        var componentCount = components.Count;
-        var own = ArrayPool<Component>.Shared.Rent(componentCount);
-        for (var i = 0; i < componentCount; i++)
+        // Walk snapshots: callbacks may add or remove components and children.
+        var scratch = World.Current.scratch;
+        var components = scratch.Snapshot(go.components);
+        for (var i = 0; i < components.Count; i++)
         {
-            own[i] = components[i];
-        }
-
-        for (var i = 0; i < componentCount; i++)
-        {
-            var component = own[i];
-            own[i] = null!;
+            var component = components[i];
 
             // A callback may have switched the object back, or destroyed it; that change carried itself.
             if (component.destroyed || go.activeInHierarchy != active)
@@ -37,30 +28,22 @@ internal static class Activation
             }
         }
 
-        ArrayPool<Component>.Shared.Return(own);
-        var children = go.transform.children;
-        var childCount = children.Count;
-        if (childCount == 0)
+        scratch.Return(components);
+        if (go.transform.childCount == 0)
         {
             return;
         }
 
-        var below = ArrayPool<Transform>.Shared.Rent(childCount);
-        for (var i = 0; i < childCount; i++)
+        var children = scratch.Snapshot(go.transform.children);
+        for (var i = 0; i < children.Count; i++)
         {
-            below[i] = children[i];
-        }
-
-        for (var i = 0; i < childCount; i++)
-        {
-            var childGo = below[i].gameObject;
-            below[i] = null!;
+            var childGo = children[i].gameObject;
             if (childGo.activeSelf && !childGo.destroyed && childGo.activeInHierarchy == active)
             {
                 Propagate(childGo, active);
             }
         }
 
-        ArrayPool<Transform>.Shared.Return(below);
+        scratch.Return(children);
     }
 }

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Korvane.Engine;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Korvane.Engine;
 /// for twice is marked, not searched for; delayed destructions wait in a heap ordered by when they are
 /// due, so the end of a frame looks only at those due.
 /// </summary>
-internal sealed class Destruction(FrameClock clock)
+internal sealed class Destruction(FrameClock clock, ScratchLists scratch)
 {
     private readonly List<EngineObject> _endOfFrame = [];
     private readonly PriorityQueue<EngineObject, (double Due, long Order)> _delayed = new();
@@ -94,53 +92,36 @@ internal sealed class Destruction(FrameClock clock)
         }
     }
 
-    private static void DestroyObject(GameObject go)
+    private void DestroyObject(GameObject go)
     {
         go.destroying = true;
         go.transform.Unlink();
         Tear(go);
     }
 
-    private static void Tear(GameObject go)
+    private void Tear(GameObject go)
     {
-        // Callbacks may add or move children and components: walk what was there when tearing began.
-        var children = go.transform.children;
-        if (children.Count > 0)
+        // Walk snapshots: callbacks may add or move children and components.
+        if (go.transform.childCount > 0)
         {
-            var snapshot = ArrayPool<Transform>.Shared.Rent(children.Count);
-            var count = children.Count;
-            for (var i = 0; i < count; i++)
+            var children = scratch.Snapshot(go.transform.children);
+            for (var i = 0; i < children.Count; i++)
             {
-                snapshot[i] = children[i];
-            }
-
-            for (var i = 0; i < count; i++)
-            {
-                var child = snapshot[i].gameObject;
-                snapshot[i] = null!;
+                var child = children[i].gameObject;
                 child.destroying = true;
                 Tear(child);
             }
 
-            ArrayPool<Transform>.Shared.Return(snapshot);
+            scratch.Return(children);
         }
 
-        var components = go.components;
-        var componentCount = components.Count;
-        var own = ArrayPool<Component>.Shared.Rent(componentCount);
-        for (var i = 0; i < componentCount; i++)
+        var components = scratch.Snapshot(go.components);
+        for (var i = 0; i < components.Count; i++)
         {
-            own[i] = components[i];
+            FinishComponent(components[i]);
         }
 
-        for (var i = 0; i < componentCount; i++)
-        {
-            var component = own[i];
-            own[i] = null!;
-            FinishComponent(component);
-        }
-
-        ArrayPool<Component>.Shared.Return(own);
+        scratch.Return(components);
         go.destroyed = true;
     }
 

@@ -10,10 +10,6 @@ namespace Korvane.Engine;
 /// </summary>
 internal static class ObjectCopier
 {
-    // One spare per thread; a copy made while another is under way (from a constructor) makes its own.
-    [ThreadStatic]
-    private static CopyScratch? _spare;
-
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation)
         where T : EngineObject
     {
@@ -30,8 +26,10 @@ internal static class ObjectCopier
             _ => throw new ArgumentException($"{original.GetType().Name} cannot be copied.", nameof(original)),
         };
 
-        var scratch = _spare ?? new CopyScratch();
-        _spare = null;
+        // One spare per world; a copy made while another is under way (from a constructor) makes its own.
+        var spares = World.Current.State<Spare>();
+        var scratch = spares.scratch ?? new CopyScratch();
+        spares.scratch = null;
         T result;
         GameObject copyRoot;
         try
@@ -52,7 +50,7 @@ internal static class ObjectCopier
             if (scratch.map.Count <= CopyScratch.KeptSize)
             {
                 scratch.Clear();
-                _spare = scratch;
+                spares.scratch = scratch;
             }
         }
 
@@ -114,6 +112,11 @@ internal static class ObjectCopier
         }
 
         return copy;
+    }
+
+    private sealed class Spare
+    {
+        public CopyScratch? scratch;
     }
 
     /// <summary>The working lists of one copy.</summary>

@@ -398,7 +398,9 @@ public class Transform : Component
     /// <summary>Tells the components of the moved object, then those of everything below it.</summary>
     private void NotifyParentChange(bool before)
     {
-        foreach (var component in gameObject.components.ToArray())
+        var scratch = World.Current.scratch;
+        var components = scratch.Snapshot(gameObject.components);
+        foreach (var component in components)
         {
             try
             {
@@ -417,10 +419,19 @@ public class Transform : Component
             }
         }
 
-        foreach (var child in _children.ToArray())
+        scratch.Return(components);
+        if (_children.Count == 0)
+        {
+            return;
+        }
+
+        var children = scratch.Snapshot(_children);
+        foreach (var child in children)
         {
             child.NotifyParentChange(before);
         }
+
+        scratch.Return(children);
     }
 
     /// <summary>Moves hierarchy and local values over from the plain transform this one replaces.</summary>

@@ -35,7 +35,7 @@ public sealed class World
 
         scenes = new SceneRegistry();
         coroutines = new CoroutineScheduler(time);
-        destruction = new Destruction(time);
+        destruction = new Destruction(time, scratch);
         AddSystem(FramePhase.EndOfFrame, new SettingsAutosave());
     }
 
@@ -87,6 +87,9 @@ public sealed class World
 
     internal InputState input { get; } = new();
 
+    /// <summary>Lists lent out to walks over objects whose components or children callbacks may change.</summary>
+    internal ScratchLists scratch { get; } = new();
+
     /// <summary>Numbers things made in this world in the order they were made (objects, canvases, colliders).</summary>
     internal long NextCreationId() => ++_nextCreationId;
 
@@ -100,6 +103,9 @@ public sealed class World
     /// bookkeeping (layout, stored settings); present. Within a phase the engine's systems step in the
     /// order <see cref="FrameSystemOrder"/> declares.
     /// </summary>
+    // Optimised from the first frame on: the frame loop runs once per frame, too rarely for the JIT to
+    // promote it early, and a frame of a small scene is mostly this method.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(double realSeconds)
     {
         _current = this;

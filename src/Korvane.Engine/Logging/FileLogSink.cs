@@ -1,9 +1,10 @@
 namespace Korvane.Engine;
 
-/// <summary>Appends every line, stamped with its level and UTC time, to a log file.</summary>
+/// <summary>Appends every line, stamped with its level and UTC time, to a log file; once closed, it drops them.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
+    private bool _closed;
 
     public FileLogSink(string path)
     {
@@ -21,7 +22,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_writer)
         {
-            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+            if (!_closed)
+            {
+                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+            }
         }
     }
 
@@ -29,6 +33,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_writer)
         {
+            _closed = true;
             _writer.Dispose();
         }
     }

@@ -21,6 +21,9 @@ public static class WindowRun
 
         try
         {
+            // What opening the window reports (fonts, the sound device) comes before its world is set up:
+            // the log file takes it from the world in use until then.
+            Debug.AddSink(data.log);
             using var host = new RaylibHost(window);
             GameWorld.SetUp(host.world, data);
             StartScene.Load(options);

@@ -50,4 +50,29 @@ public class PersistentDataTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_world_that_still_holds_the_closed_log_logs_on_without_failing()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "korvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost();
+            var data = PersistentData.Open(folder);
+            Debug.AddSink(data.log);
+            Debug.Log("before closing");
+            data.Dispose();
+
+            Debug.Log("after closing");
+
+            var lines = File.ReadAllText(Path.Combine(folder, PersistentData.LogFileName));
+            Assert.Contains("before closing", lines);
+            Assert.DoesNotContain("after closing", lines);
+            Assert.Contains(host.log.Lines, line => line.Message == "after closing");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -17,8 +17,6 @@ public class NoStaticStateTests
         ["World._current"] = "the current world itself, one per thread",
         ["WorldSlots._stateCount"] = "hands out the array index of each state type, once per process",
         ["WorldSlots._serviceCount"] = "hands out the array index of each service type, once per process",
-        ["EventDispatch._pool"] = "empty lists lent out during one dispatch, one pool per thread",
-        ["ObjectCopier._spare"] = "an emptied map lent out during one copy, one per thread",
         ["FloatMember.Known"] = "compiled accessors per type and member, derived from the code, locked",
         ["Lifecycle.Overrides"] = "which callbacks each behaviour type overrides, derived from the code",
         ["TypeCopier.Known"] = "compiled copiers per type, derived from the code",

@@ -3,12 +3,6 @@ namespace Korvane.Engine.UI;
 /// <summary>Finds the handler of an event for a control and calls it; a handler that throws is logged and ends only itself.</summary>
 internal static class EventDispatch
 {
-    // Handlers may raise further events, so each dispatch borrows its own list.
-    [ThreadStatic]
-    private static Stack<List<Component>>? _pool;
-
-    private static Stack<List<Component>> Pool => _pool ??= new();
-
     /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of type T.</summary>
     public static GameObject? FindHandler<T>(GameObject? start) where T : class, IEventSystemHandler
     {
@@ -32,7 +26,9 @@ internal static class EventDispatch
             return false;
         }
 
-        var handlers = Pool.Count > 0 ? Pool.Pop() : [];
+        // Handlers may raise further events, so each dispatch borrows its own list.
+        var scratch = World.Current.scratch;
+        var handlers = scratch.Components();
         foreach (var component in target.components)
         {
             if (component is T && IsLive(component))
@@ -54,8 +50,7 @@ internal static class EventDispatch
             }
         }
 
-        handlers.Clear();
-        Pool.Push(handlers);
+        scratch.Return(handlers);
         return found;
     }
 

@@ -3,7 +3,7 @@ namespace Korvane.Engine.UI;
 /// <summary>
 /// Routes the pointer to the screen controls. It is an engine system of the world (made with the
 /// first canvas, or on first use of <see cref="current"/>) that runs in <see cref="FramePhase.Physics"/>,
-/// right after input is polled and before any Update, so handlers see this frame's press.
+/// after the contacts and before any Update, so handlers see this frame's press.
 /// A press goes to the top-most control under the pointer: the last-drawn active, enabled graphic that
 /// is a raycast target and lies inside the masks above it; the press, release and click handlers are the
 /// nearest ones at or above that control, and so is the drag handler. A non-interactable control that
