@@ -1,13 +1,15 @@
 using Korvane.Engine;
 using Korvane.Engine.UI;
+using Korvane.Game.Content.Art;
 using Korvane.Game.Screens;
 using Korvane.Game.Screens.Files;
 
 namespace Korvane.Game.Tests.Content;
 
 /// <summary>
-/// Every screen file the game ships loads against the real screen controller without an error, and the
-/// controller keeps its other public methods out of the screens' reach.
+/// Every screen file the game ships loads against the real screen controller and the art kit without an
+/// error (so a misspelt sprite name is caught too), and the controller keeps its other public methods
+/// out of the screens' reach.
 /// </summary>
 public sealed class ShippedScreenTests : IDisposable
 {
@@ -37,7 +39,7 @@ public sealed class ShippedScreenTests : IDisposable
             {
                 var controller = new GameObject("UI", typeof(UI)).GetComponent<UI>()!;
                 var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-                errors.AddRange(new ScreenLoader(new AnySprite(), controller).Load(ScreenFile.Shipped(name), canvas.transform).errors);
+                errors.AddRange(new ScreenLoader(GameArt.shared, controller).Load(ScreenFile.Shipped(name), canvas.transform).errors);
             });
         }
 
