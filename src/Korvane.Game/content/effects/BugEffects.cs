@@ -1,6 +1,7 @@
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Content.Colors;
+using Korvane.Game.Content.Scene;
 
 namespace Korvane.Game.Content.Effects;
 
@@ -18,7 +19,7 @@ public sealed class BugEffects
         this.slowBeam = slowBeam;
     }
 
-    /// <summary>A bug's death: hot sparks and a flash, spread by the bug's scale.</summary>
+    /// <summary>A bug's death: hot sparks and a flash, spread by the bug's scale; its body counts the kill into the combo.</summary>
     public GameObject death { get; }
 
     /// <summary>A healing: green motes rising from the bug.</summary>
@@ -36,8 +37,10 @@ public sealed class BugEffects
 
     private static GameObject Death(Transform holder)
     {
-        var root = new GameObject("EffectBugDead");
+        // Each burst meets the craft manager's combo catcher once: a kill counts into the combo.
+        var root = new GameObject("EffectBugDead") { layer = SceneLayers.Combo };
         root.transform.SetParent(holder, false);
+        root.AddComponent<SphereCollider>().radius = 0.1f;
 
         var sparks = Emitter(root.transform, "Sparks", Additive("Particles/Additive"));
         sparks.main.duration = 0.5f;
