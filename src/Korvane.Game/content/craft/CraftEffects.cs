@@ -53,14 +53,14 @@ internal static class CraftEffects
         var go = new GameObject("Trail");
         go.transform.SetParent(engine, false);
         var line = go.AddComponent<LineRenderer>();
-        line.positionCount = 10;
-        line.startWidth = 0.16f;
-        line.endWidth = 0.02f;
-        line.startColor = new Color(glow.r, glow.g, glow.b, 0.8f);
+        line.positionCount = 8;
+        line.startWidth = 0.1f;
+        line.endWidth = 0.01f;
+        line.startColor = new Color(glow.r, glow.g, glow.b, 0.55f);
         line.endColor = new Color(glow.r, glow.g, glow.b, 0f);
         line.sharedMaterial = material;
         var trail = go.AddComponent<Korvane.Game.Craft.TrailEmit>();
-        trail.speed = 7f;
+        trail.speed = 4f;
         trail.minVerTexDistance = 0.12f;
     }
 

@@ -12,8 +12,9 @@ internal sealed class CraftMaterials
 {
     public CraftMaterials(CraftLook look)
     {
-        body = Lit(look.name + "Body", look.body, Scaled(look.body, 0.12f));
-        trim = Lit(look.name + "Trim", look.trim, Scaled(look.trim, 0.1f));
+        // Kept below the camera glow's threshold under the key light, so the craft reads as a lit shape.
+        body = Lit(look.name + "Body", Scaled(look.body, LitShare), Scaled(look.body, 0.05f));
+        trim = Lit(look.name + "Trim", Scaled(look.trim, LitShare), Scaled(look.trim, 0.04f));
         dark = Lit(look.name + "Dark", Palette.Hex(0x0A0E2A), Color.black);
         canopy = Lit(look.name + "Canopy", Palette.Hex(0x1C2766), Palette.Hex(0x3C7BFF) * 0.35f);
         glowColor = Brightness(look.trim) > 0.5f ? look.trim : Color.Lerp(look.body, Color.white, 0.35f);
@@ -21,6 +22,9 @@ internal sealed class CraftMaterials
         aura = new Material("Particles/Additive") { name = look.name + "Aura", color = new Color(glowColor.r, glowColor.g, glowColor.b, 0.55f) };
         trail = new Material("Particles/Additive") { name = look.name + "Trail" };
     }
+
+    // The share of a skin colour that its lit parts show at full light.
+    private const float LitShare = 0.6f;
 
     public Material body { get; }
 
