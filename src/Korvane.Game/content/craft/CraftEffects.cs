@@ -78,6 +78,7 @@ internal static class CraftEffects
         system.main.simulationSpace = ParticleSystemSimulationSpace.World;
         system.emission.rateOverTime = 0f;
         system.emission.SetBursts([new ParticleSystem.Burst(0f, count)]);
+        system.main.maxParticles = count;
         system.shape.shapeType = ParticleSystemShapeType.Sphere;
         system.shape.radius = 0.15f;
         system.colorOverLifetime.enabled = true;

@@ -51,6 +51,7 @@ public sealed class BugEffects
         sparks.main.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.95f, 0.7f, 1f), new Color(1f, 0.55f, 0.2f, 1f));
         sparks.emission.rateOverTime = 0f;
         sparks.emission.SetBursts([new ParticleSystem.Burst(0f, new ParticleSystem.MinMaxCurve(22f, 30f))]);
+        sparks.main.maxParticles = 30;
         sparks.shape.shapeType = ParticleSystemShapeType.Sphere;
         sparks.shape.radius = 0.2f;
         sparks.colorOverLifetime.enabled = true;
@@ -66,6 +67,7 @@ public sealed class BugEffects
         flash.main.startColor = new Color(1f, 0.9f, 0.75f, 0.9f);
         flash.emission.rateOverTime = 0f;
         flash.emission.SetBursts([new ParticleSystem.Burst(0f, 1)]);
+        flash.main.maxParticles = 1;
         flash.shape.enabled = false;
         flash.colorOverLifetime.enabled = true;
         flash.colorOverLifetime.color = Fade();
