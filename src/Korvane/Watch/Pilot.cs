@@ -9,7 +9,7 @@ namespace Korvane.Watch;
 /// then each frame moves the pointer so the drag takes the craft where it wants to be, and lifts the
 /// finger when the craft was hit. Dodging, it keeps low in the arena under the lowest bug it can shoot
 /// while staying out of the way of every bug's next second and a half; ramming, it flies straight at
-/// the nearest bug.
+/// the nearest bug in view.
 /// </summary>
 public sealed class Pilot : Behaviour
 {
@@ -65,7 +65,7 @@ public sealed class Pilot : Behaviour
             return;
         }
 
-        var goal = mode == PilotMode.Ram ? NearestBug(position) ?? position : DodgeGoal(arena, position);
+        var goal = mode == PilotMode.Ram ? NearestBug(arena, position) ?? position : DodgeGoal(arena, position);
         pointer.position = ToScreen(camera, goal - _craftAtPress + _pressPoint);
     }
 
@@ -105,12 +105,19 @@ public sealed class Pilot : Behaviour
         }
     }
 
-    private Vector3? NearestBug(Vector3 from)
+    // The nearest bug already in view; the ones still entering at the top stay hidden in the murk.
+    private static Vector3? NearestBug(Base arena, Vector3 from)
     {
         Vector3? nearest = null;
         var best = float.MaxValue;
-        foreach (var (position, _, _) in _threats)
+        foreach (var bug in Bug.all)
         {
+            var position = bug.transform.position;
+            if (position.z > arena.borderTop - (2f * bug.radius))
+            {
+                continue;
+            }
+
             var d = (position - from).sqrMagnitude;
             if (d < best)
             {

@@ -62,6 +62,9 @@ internal static class CraftEffects
         var trail = go.AddComponent<Korvane.Game.Craft.TrailEmit>();
         trail.speed = 4f;
         trail.minVerTexDistance = 0.12f;
+
+        // A dart across the arena carries the trail along rather than drawing a wire across it.
+        trail.maxVerTexDistance = 1.2f;
     }
 
     private static ParticleSystem Burst(Transform parent, string name, int count, float lifetime, float speed, float size, Color from, Color to)
