@@ -4,15 +4,18 @@ using Korvane.Game.Battle;
 using Korvane.Game.Binding;
 using Korvane.Game.Content.Scene;
 using Korvane.Game.Content.Tables;
+using Korvane.Game.Craft;
 
 namespace Korvane.Bench.Scenarios;
 
 /// <summary>
 /// The game scene at the crowd limit: a long level of a high level, whose species include the healing
-/// link, the regenerating, pushing and dashing bugs, held at about 30 size-weighted bugs by a stand-in
-/// gun that hits the lowest bug 20 times a second at the craft's strength (no craft yet), so labels
-/// change, bugs die and split, death and healing effects play, and the wave routine releases as the
-/// crowd thins. Both cameras gather their draw lists each frame, as the backend does.
+/// link, the regenerating, pushing and dashing bugs, held at about 30 size-weighted bugs while the craft
+/// (skin 0, the pace's upgrades for the level) fires its main gun at full power level: 13 bullets a
+/// volley fly up the arena, hit, spark and are removed; bugs die and split, death and healing effects
+/// play, and the wave routine releases as the crowd thins. The craft does not steer and bugs pass
+/// through it (its contact is off), so nothing pauses the game. Both cameras gather their draw lists
+/// each frame, as the backend does.
 /// </summary>
 internal sealed class ArenaAtCrowdLimit : IScenario
 {
@@ -22,7 +25,7 @@ internal sealed class ArenaAtCrowdLimit : IScenario
     // The waves are made long enough to stay at the crowd limit for the whole measurement.
     private const float LongLevel = 40f;
 
-    // Seconds of play before the measurement, for the crowd to build up to the limit (the gun waits meanwhile).
+    // Seconds of play before the measurement, for the crowd to build up to the limit (the craft holds fire meanwhile).
     private const float BuildUpSeconds = 30f;
 
     public string Name => "arena at the crowd limit";
@@ -30,8 +33,6 @@ internal sealed class ArenaAtCrowdLimit : IScenario
     public void Build(HeadlessHost host)
     {
         host.LoadScene(GameScene.Name, GameScene.Build);
-        var gun = new GameObject("Stand-in Gun").AddComponent<StandInGun>();
-        gun.enabled = false;
         foreach (var camera in Camera.allCameras)
         {
             camera.gameObject.AddComponent<DrawListReader>();
@@ -44,39 +45,27 @@ internal sealed class ArenaAtCrowdLimit : IScenario
         Cfg.rateSize.setData(Cfg.SizeClasses, Cfg.SizeClassWeights);
         Cfg.difficultyRate = LongLevel;
         Cfg.gameLevel = Level;
-        Cfg.bDPSBase = Cfg.bDPS = (float)UpgradeCurves.PacePower(Level);
-        ViewModel.SetGlobal("zhuDamageLv", Level);
+        ViewModel.SetGlobal("zhuDamage0", PaceLevel(BalanceModel.UpgradeLevelCount));
+        ViewModel.SetGlobal("zhuCount0", PaceLevel(BalanceModel.MainGunCountLevelCount));
+        ViewModel.SetGlobal("zhuDamageLv", PaceLevel(BalanceModel.UpgradeLevelCount));
+
+        var craft = PlaneMgr.instance!;
+        Cfg.GameInit(true);
+        craft.SetSkin(0, false);
+        craft.SetWeapon(-1, false);
+        craft.GameInit(true);
+        Cfg.curPlaneLevel = Cfg.PLANE_LEVEL_MAX;
+        Cfg.updatePlane(false);
+        craft.curPlane!.GetComponent<SphereCollider>()!.enabled = false;
+
         arena.GameStart();
         host.StepSeconds(BuildUpSeconds);
-        gun.enabled = true;
+        craft.GameStart();
+        host.StepSeconds(1.1f);
+        craft.shooting = true;
     }
 
-    /// <summary>Hits the lowest bug that can be hit, 20 times a second, at the craft's damage per second.</summary>
-    private sealed class StandInGun : Behaviour
-    {
-        private const int FramesPerHit = 3;
-
-        protected override void Update()
-        {
-            if (Time.frameCount % FramesPerHit != 0)
-            {
-                return;
-            }
-
-            var arena = Base.instance!;
-            Bug? lowest = null;
-            foreach (var bug in Bug.all)
-            {
-                var z = bug.transform.position.z;
-                if (bug.life > 0f && z < arena.borderTop - bug.radius && (lowest is null || z < lowest.transform.position.z))
-                {
-                    lowest = bug;
-                }
-            }
-
-            lowest?.hit(Cfg.bDPS * FramesPerHit * Time.deltaTime);
-        }
-    }
+    private static int PaceLevel(int count) => (int)Math.Round(UpgradePace.UpgradeLevelAt(Level, count));
 
     private sealed class DrawListReader : Behaviour
     {

@@ -5,4 +5,5 @@ internal sealed class CraftState
 {
     public int stateSlowState;
     public float debugFuSpeedScale = 1f;
+    public float globalTime;
 }

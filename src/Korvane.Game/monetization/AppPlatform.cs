@@ -8,4 +8,7 @@ public abstract class AppPlatform
 
     /// <summary>The device's standard vibration.</summary>
     public abstract void VibrateLong();
+
+    /// <summary>Posts a score to the platform's leaderboard <paramref name="key"/>.</summary>
+    public abstract void SetLeaderboard(string key, int value);
 }

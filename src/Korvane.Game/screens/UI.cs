@@ -46,4 +46,34 @@ public sealed class UI : Behaviour
     {
         // The sub-weapon screen fills this in.
     }
+
+    // ----- Hand-overs from the level outcome sequences. The level start and end screens fill these
+    // in; until then they write the screen-state keys and nothing more.
+
+    internal int _reviveCount;
+
+    /// <summary>Revives used in the current level.</summary>
+    public int reviveCount => _reviveCount;
+
+    /// <summary>Opens the revive offer over the paused level.</summary>
+    public void ShowRevive()
+    {
+        ViewModel.SetGlobal("showUI", "fail");
+        ViewModel.SetGlobal("reviveCount", _reviveCount);
+    }
+
+    /// <summary>Opens the level-end screen of a won (<paramref name="success"/>) or lost level.</summary>
+    public void ShowComplete(bool success)
+    {
+        Cfg.gameWin = success;
+        Cfg.gameState = 2;
+        ViewModel.SetGlobal("showUI", "complete");
+    }
+
+    /// <summary>Starts a play stretch of the level: its game time is counted from now.</summary>
+    public void MissionStart() => Cfg.missionStartTime = Time.time;
+
+    /// <summary>Pays <paramref name="plus"/> energy (at most up to the cap of 80), flown in from a position.</summary>
+    public void FlyEnergyPlus(Vector3 position, int plus) =>
+        ViewModel.SetGlobal("energy", Math.Min(ViewModel.GetGlobal<int>("energy") + plus, 80));
 }

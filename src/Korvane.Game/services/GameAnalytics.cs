@@ -35,4 +35,21 @@ public static class GameAnalytics
     {
         // The event reporting client fills this in.
     }
+
+    // The mission reports below are filled in by the event reporting client.
+
+    /// <summary>Reports that the level <paramref name="mission"/> was lost, and why.</summary>
+    public static void OnMissionFailed(string mission, string cause)
+    {
+    }
+
+    /// <summary>Reports that the level <paramref name="mission"/> was won.</summary>
+    public static void OnMissionCompleted(string mission)
+    {
+    }
+
+    /// <summary>Reports the player's new level.</summary>
+    public static void UpdateLevel(int level)
+    {
+    }
 }

@@ -19,8 +19,16 @@ public static class CommandLine
           --gallery         show the gallery of engine features instead of the game; the arrow keys
                             and the buttons in its top right corner switch pages
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
-          --level N         start level N (1 to 1120) at once and play on from there, with a stand-in
-                            turret in place of the craft, so that the waves can be watched
+          --level N         start level N (1 to 1120) at once and play on from there: a won level is
+                            followed by the next, a lost one is played again; a scripted pilot flies
+                            the craft until the left mouse button is pressed, then the mouse steers
+                            (press and drag: the craft follows and fires; release: slow motion)
+          --pilot MODE      who flies a --level run: dodge (the default: keeps clear of the bugs and
+                            shoots the lowest), ram (flies into the nearest bug, to watch a level
+                            lost) or off (only the mouse)
+          --gun-level N     the main gun's damage and bullet-count upgrade levels (1 to 999; the count
+                            stops at its top, 356) in a --level run, in place of the levels a player
+                            reaches at the game's pace
           --help            show this text
         """;
 
@@ -62,6 +70,12 @@ public static class CommandLine
                 case "--level":
                     options = options with { level = ParseLevel(Value()) };
                     break;
+                case "--pilot":
+                    options = options with { pilot = ParsePilot(Value()), pilotGiven = true };
+                    break;
+                case "--gun-level":
+                    options = options with { gunLevel = ParseGunLevel(Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -88,8 +102,31 @@ public static class CommandLine
             throw new UsageException("--level plays a level of the game: it cannot be combined with --gallery");
         }
 
+        if (options.pilotGiven && options.level is null)
+        {
+            throw new UsageException("--pilot flies a watched level: it needs --level");
+        }
+
+        if (options.gunLevel is not null && options.level is null)
+        {
+            throw new UsageException("--gun-level arms the craft of a watched level: it needs --level");
+        }
+
         return options;
     }
+
+    private static int ParseGunLevel(string text) =>
+        TryPositive(text, out var level) && level <= Cfg.ZHU_DAMAGE_MAX
+            ? level
+            : throw new UsageException($"--gun-level expects an upgrade level from 1 to {Cfg.ZHU_DAMAGE_MAX}, not '{text}'");
+
+    private static Watch.PilotMode ParsePilot(string text) => text switch
+    {
+        "dodge" => Watch.PilotMode.Dodge,
+        "ram" => Watch.PilotMode.Ram,
+        "off" => Watch.PilotMode.Off,
+        _ => throw new UsageException($"--pilot expects dodge, ram or off, not '{text}'"),
+    };
 
     private static (string Name, string? Value) Split(string arg)
     {

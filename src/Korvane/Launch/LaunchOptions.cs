@@ -24,5 +24,14 @@ public sealed record LaunchOptions
     /// <summary>The level to start at once (--level), or null for the game's own start.</summary>
     public int? level { get; init; }
 
+    /// <summary>Who flies the craft in a watched level (--pilot); the scripted dodge unless told.</summary>
+    public Watch.PilotMode pilot { get; init; } = Watch.PilotMode.Dodge;
+
+    /// <summary>The main gun's damage and count upgrade levels in a watched level (--gun-level); null for the game's pace.</summary>
+    public int? gunLevel { get; init; }
+
+    /// <summary>True when --pilot was given.</summary>
+    public bool pilotGiven { get; init; }
+
     public bool help { get; init; }
 }

@@ -19,7 +19,7 @@ public static class StartScene
         SceneManager.LoadScene(GameScene.Name, GameScene.Build);
         if (options.level is { } level)
         {
-            LevelWatch.Start(level);
+            LevelWatch.Start(level, options.pilot, options.gunLevel);
         }
     }
 }

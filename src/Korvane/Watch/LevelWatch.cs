@@ -3,38 +3,57 @@ using Korvane.Game;
 using Korvane.Game.Battle;
 using Korvane.Game.Binding;
 using Korvane.Game.Content.Tables;
+using Korvane.Game.Craft;
 
 namespace Korvane.Watch;
 
 /// <summary>
-/// A development start (--level N): loads the shipped tables, gives the gun the strength of a player
-/// who upgrades at the game's pace for that level, and starts the level at once; when it is won the
-/// next level follows. A <see cref="WatchGun"/> stands in for the craft so the waves move on, and the
-/// opening waves run faster than the game's pace, so the watcher soon sees the final wave (and on a boss
-/// level the boss) at the game's own speed.
+/// A development start (--level N): loads the shipped tables, gives the craft the upgrades of a player
+/// who upgrades at the game's pace for that level, mounts the skin (skins take turns by level), and
+/// plays the level as the game does, with a short pause on the start pose. A won level is followed by
+/// the next; a lost one (the craft hit, no revive taken) is played again. The level screens are not
+/// built yet, so the watch stands in for them: it declines the revive and moves on after the level end.
 /// </summary>
 public sealed class LevelWatch : Behaviour
 {
-    // Seconds between a won level and the next.
+    // Seconds of real time on the start pose before play, before a lost craft gives up, and between levels.
+    private const float StartPause = 1f;
+    private const float RevivePause = 1f;
     private const float NextLevelPause = 2f;
-
-    /// <summary>How much faster than the game's pace the opening waves run.</summary>
-    public const float OpeningTimeScale = 2.5f;
 
     /// <summary>The level to start.</summary>
     public int level = 1;
 
+    /// <summary>The main gun's damage and count upgrade levels; 0 for the game's pace at each level.</summary>
+    public int gunLevel;
+
     private Base? _arena;
+    private PlaneMgr? _craft;
     private float _startedAt;
     private int _shownWave = -1;
-    private float _nextLevelAt = float.NaN;
+    private float _playAt = float.NaN;
+    private float _giveUpAt = float.NaN;
+    private float _nextAt = float.NaN;
+    private bool _ended;
 
-    /// <summary>Adds the watch to the loaded game scene.</summary>
-    public static LevelWatch Start(int level)
+    /// <summary>The skin a watched level flies: the nine take turns.</summary>
+    public static int SkinOf(int level) => (level - 1) % 9;
+
+    /// <summary>Adds the watch to the loaded game scene, with a pilot unless the mouse alone flies.</summary>
+    public static LevelWatch Start(int level, PilotMode pilot, int? gunLevel = null)
     {
         var watch = new GameObject("Level Watch").AddComponent<LevelWatch>();
         watch.level = level;
-        watch.gameObject.AddComponent<WatchGun>();
+        watch.gunLevel = gunLevel ?? 0;
+        if (pilot != PilotMode.Off)
+        {
+            var pointer = new ScriptedPointer();
+            World.Current.backend = new PilotedBackend(World.Current.backend, pointer);
+            var flier = watch.gameObject.AddComponent<Pilot>();
+            flier.mode = pilot;
+            flier.pointer = pointer;
+        }
+
         return watch;
     }
 
@@ -42,52 +61,92 @@ public sealed class LevelWatch : Behaviour
     protected override void Start()
     {
         _arena = Base.instance ?? throw new InvalidOperationException("The watch needs the game scene's arena controller.");
+        _craft = PlaneMgr.instance ?? throw new InvalidOperationException("The watch needs the game scene's craft manager.");
         Cfg.SetDBBug(_arena.dbBug);
         Cfg.SetDBBullet(_arena.dbBullet);
         Cfg.rateSize.setData(Cfg.SizeClasses, Cfg.SizeClassWeights);
-        Play(level);
+        Ready(level);
     }
 
     protected override void Update()
     {
+        var now = Time.realtimeSinceStartup;
+        if (!float.IsNaN(_playAt) && now >= _playAt)
+        {
+            _playAt = float.NaN;
+            Play();
+        }
+
         if (Cfg.waveIndex != _shownWave && _arena!.isLevelRunning)
         {
             _shownWave = Cfg.waveIndex;
-            Debug.Log($"Level {Cfg.gameLevel}, wave {_shownWave + 1} at {Time.realtimeSinceStartup - _startedAt:0.0} s.");
-
-            // The opening waves are hurried along; the final wave plays at the game's own pace.
-            Time.timeScale = _shownWave < 2 ? OpeningTimeScale : 1f;
+            Debug.Log($"Level {Cfg.gameLevel}, wave {_shownWave + 1} at {now - _startedAt:0.0} s.");
         }
 
-        // A routine that ended in an error leaves the level where it is; only a won level moves on.
-        if (_arena!.isLevelRunning || Bug.countAll > 0 || ViewModel.GetGlobal<int>("percent") != 0)
+        var screen = ViewModel.GetGlobal<string>("showUI");
+        if (screen == "fail" && float.IsNaN(_giveUpAt))
         {
-            return;
+            Debug.Log($"Level {Cfg.gameLevel}: the craft was hit by a bug at {now - _startedAt:0.0} s; no revive.");
+            _giveUpAt = now + RevivePause;
+        }
+        else if (!float.IsNaN(_giveUpAt) && now >= _giveUpAt)
+        {
+            _giveUpAt = float.NaN;
+            _craft!.Fail();
         }
 
-        if (float.IsNaN(_nextLevelAt))
+        if (screen == "complete" && !_ended)
         {
-            Debug.Log($"Level {Cfg.gameLevel} won in {Time.realtimeSinceStartup - _startedAt:0.0} s.");
-            _nextLevelAt = Time.time + NextLevelPause;
+            _ended = true;
+            Debug.Log(Cfg.gameWin
+                ? $"Level {Cfg.gameLevel - 1} won in {now - _startedAt:0.0} s."
+                : $"Level {Cfg.gameLevel} lost in {now - _startedAt:0.0} s.");
+            _nextAt = now + NextLevelPause;
         }
-        else if (Time.time >= _nextLevelAt)
+        else if (!float.IsNaN(_nextAt) && now >= _nextAt)
         {
-            _nextLevelAt = float.NaN;
-            _shownWave = -1;
-            Play(Math.Min(Cfg.gameLevel + 1, Cfg.GAME_LEVEL_MAX));
+            _nextAt = float.NaN;
+            _craft!.BulletsClear();
+            Ready(Cfg.gameLevel);
         }
     }
 
-    private void Play(int number)
+    // As the main screen before a level: the craft flies in, the camera swoops down.
+    private void Ready(int number)
     {
+        ViewModel.SetGlobal("showUI", "main");
+        _ended = false;
+        _shownWave = -1;
         Cfg.gameLevel = number;
-        Cfg.bDPSBase = Cfg.bDPS = (float)UpgradeCurves.PacePower(number);
-        ViewModel.SetGlobal("zhuDamageLv", (int)Math.Round(UpgradePace.UpgradeLevelAt(number, BalanceModel.UpgradeLevelCount)));
-        var arena = _arena!;
-        arena.GameInit(first: true);
+        var skin = SkinOf(number);
+        var damageLevel = gunLevel > 0 ? gunLevel : PaceLevel(number, BalanceModel.UpgradeLevelCount);
+        ViewModel.SetGlobal("zhuDamage" + skin, damageLevel);
+        ViewModel.SetGlobal("zhuCount" + skin, gunLevel > 0 ? Math.Min(gunLevel, Cfg.ZHU_COUNT_MAX) : PaceLevel(number, BalanceModel.MainGunCountLevelCount));
+        ViewModel.SetGlobal("jiazhiLv", PaceLevel(number, BalanceModel.UpgradeLevelCount));
+        ViewModel.SetGlobal("richangLv", 1);
+        Cfg.updateCoin();
+        Cfg.GameInit(true);
+        _craft!.SetSkin(skin, false);
+        _craft.SetWeapon(-1, false);
+        _arena!.GameInit(first: true);
+        _craft.GameInit(true);
+        Cfg.updatePlane(false);
+        ViewModel.SetGlobal("zhuDamageLv", damageLevel);
+        _playAt = Time.realtimeSinceStartup + StartPause;
+    }
+
+    // As the play button does: the camera in its play pose, the income from 0, the waves and the craft started.
+    private void Play()
+    {
+        ViewModel.SetGlobal("showUI", "game");
+        Camera.main?.GetComponent<Animator>()?.Play("MainCameraPlay", 0, 0f);
+        Cfg.income = 0f;
         Cfg.missionStartTime = Time.time;
         _startedAt = Time.realtimeSinceStartup;
-        arena.GameStart();
-        Debug.Log($"Level {number} started: {Cfg.ToBigIntString(Cfg.bugsLifeLeft)} life, the gun {Cfg.ToBigIntString(Cfg.bDPS)} per second.");
+        _arena!.GameStart();
+        _craft!.GameStart();
+        Debug.Log($"Level {Cfg.gameLevel} started: {Cfg.ToBigIntString(Cfg.bugsLifeLeft)} life, the main gun {Cfg.ToBigIntString(Cfg.bDPS)} per second.");
     }
+
+    private static int PaceLevel(int gameLevel, int count) => Math.Max(1, (int)Math.Round(UpgradePace.UpgradeLevelAt(gameLevel, count)));
 }

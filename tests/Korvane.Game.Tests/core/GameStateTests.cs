@@ -1,6 +1,7 @@
 using System.Reflection;
 using Korvane.Engine;
 using Korvane.Game.Battle;
+using Korvane.Game.Monetization;
 using Korvane.Game.Screens;
 
 namespace Korvane.Game.Tests.Core;
@@ -23,7 +24,7 @@ public class GameStateTests
             initial = CfgValues.ToDictionary(p => p.Name, p => p.GetValue(null));
             foreach (var property in CfgValues)
             {
-                property.SetValue(null, Changed(property.GetValue(null)));
+                property.SetValue(null, Changed(property.PropertyType, property.GetValue(null)));
                 Assert.NotEqual(initial[property.Name], property.GetValue(null));
             }
 
@@ -69,12 +70,18 @@ public class GameStateTests
         }
     }
 
-    private static object? Changed(object? value) => value switch
+    private static object? Changed(Type type, object? value) => value switch
     {
+        null when type == typeof(IRewardedVideoAd) => new ReadyVideo(),
         bool b => !b,
         int i => i == 1 ? 2 : 1,
         float f => float.IsNaN(f) ? 1.5f : f + 1.5f,
         string s => s + "-changed",
         _ => throw new InvalidOperationException($"No change written for a {value?.GetType().Name ?? "null"} value of Cfg"),
     };
+
+    private sealed class ReadyVideo : IRewardedVideoAd
+    {
+        public bool isRewardedVideoReady => true;
+    }
 }

@@ -25,6 +25,17 @@ public class CommandLineTests
     public void The_level_option_takes_a_level_of_the_game(string value, int level) =>
         Assert.Equal(level, CommandLine.Parse(["--level", value]).level);
 
+    [Theory]
+    [InlineData(new string[0], Watch.PilotMode.Dodge, null)]
+    [InlineData(new[] { "--pilot", "ram" }, Watch.PilotMode.Ram, null)]
+    [InlineData(new[] { "--pilot=off", "--gun-level", "120" }, Watch.PilotMode.Off, 120)]
+    public void A_watched_level_is_flown_by_the_dodging_pilot_unless_told_otherwise(string[] extra, Watch.PilotMode pilot, int? gunLevel)
+    {
+        var options = CommandLine.Parse(["--level", "3", .. extra]);
+
+        Assert.Equal((pilot, gunLevel), (options.pilot, options.gunLevel));
+    }
+
     [Fact]
     public void A_gallery_page_opens_the_gallery_at_that_page()
     {
@@ -67,6 +78,10 @@ public class CommandLineTests
     [InlineData("--level expects a level number from 1 to 1120", "--level", "five")]
     [InlineData("--level needs a value", "--level")]
     [InlineData("cannot be combined with --gallery", "--gallery", "--level", "3")]
+    [InlineData("--pilot expects dodge, ram or off", "--level", "3", "--pilot", "fly")]
+    [InlineData("--pilot flies a watched level: it needs --level", "--pilot", "ram")]
+    [InlineData("--gun-level expects an upgrade level from 1 to 999", "--level", "3", "--gun-level", "1000")]
+    [InlineData("--gun-level arms the craft of a watched level: it needs --level", "--gun-level", "5")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -1,6 +1,8 @@
 using Korvane.Engine;
 using Korvane.Game;
 using Korvane.Game.Battle;
+using Korvane.Game.Binding;
+using Korvane.Game.Craft;
 using Korvane.Game.Content.Scene;
 using Korvane.Gallery;
 using Korvane.Launch;
@@ -35,16 +37,33 @@ public class StartSceneTests
     }
 
     [Fact]
-    public void The_level_option_starts_that_level_at_once_and_its_waves_move_on()
+    public void The_level_option_plays_that_level_with_the_craft_and_the_pilot_wins_it()
     {
         using var host = new HeadlessHost { screenWidth = 540, screenHeight = 960 };
-        StartScene.Load(CommandLine.Parse(["--level", "3"]));
+        StartScene.Load(CommandLine.Parse(["--level", "3", "--gun-level", "120"]));
         host.Step();
 
         Assert.Equal(3, Cfg.gameLevel);
-        Assert.True(Base.instance!.isLevelRunning);
-        Assert.True(host.StepUntil(() => Cfg.waveIndex == 2, 60 * 60), "the watch reaches the final wave");
+        Assert.NotNull(PlaneMgr.instance!.curPlane);
+        Assert.False(Base.instance!.isLevelRunning, "a moment on the start pose first");
+        host.StepSeconds(1.1f);
+        Assert.True(Base.instance.isLevelRunning);
+        Assert.True(host.StepUntil(() => host.log.Lines.Any(l => l.Message.Contains("Level 3 won", StringComparison.Ordinal)), 60 * 90), "the pilot wins the level");
+        Assert.Equal(4, Cfg.gameLevel);
         Assert.Empty(host.log.Errors);
-        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void The_ramming_pilot_loses_the_level_to_a_bug_and_it_is_played_again()
+    {
+        using var host = new HeadlessHost { screenWidth = 540, screenHeight = 960 };
+        StartScene.Load(CommandLine.Parse(["--level", "3", "--pilot", "ram"]));
+
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "fail", 60 * 30), "a bug hits the craft");
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "game", 60 * 30), "the level starts again");
+        Assert.Equal(3, Cfg.gameLevel);
+        Assert.Contains(host.log.Lines, l => l.Message.Contains("Level 3 lost", StringComparison.Ordinal));
+        Assert.Empty(host.log.Errors);
     }
 }

@@ -25,7 +25,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "boss.png");
 
-        var run = GameProcess.Run(null, "--level", "2", "--frames", "720", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+        var run = GameProcess.Run(null, "--level", "2", "--gun-level", "120", "--frames", "1500", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
         Assert.Contains("Level 2, wave 3 at", Log, StringComparison.Ordinal);
@@ -33,6 +33,33 @@ public sealed class GameWindowTests : IDisposable
         Assert.DoesNotContain("No font has a glyph", Log, StringComparison.Ordinal);
         var picture = Screenshot.Load(shot);
         Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours");
+    }
+
+    [WindowFact]
+    public void Level_3_flown_by_a_scripted_pointer_is_won_under_fire()
+    {
+        var shot = Path.Combine(_folder, "won.png");
+
+        var run = GameProcess.Run(null, "--level", "3", "--gun-level", "120", "--frames", "3000", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        Assert.Contains("Level 3 won in", Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Level 3 lost", Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
+        Assert.True(Screenshot.Load(shot).DistinctColors() > 200);
+    }
+
+    [WindowFact]
+    public void Level_3_flown_into_a_bug_is_lost_and_played_again()
+    {
+        var shot = Path.Combine(_folder, "lost.png");
+
+        var run = GameProcess.Run(null, "--level", "3", "--pilot", "ram", "--frames", "600", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        Assert.Contains("Level 3: the craft was hit by a bug", Log, StringComparison.Ordinal);
+        Assert.Contains("Level 3 lost in", Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -7,7 +7,7 @@ using RlShader = Raylib_cs.Shader;
 namespace Korvane.Engine.Raylib;
 
 /// <summary>
-/// How meshes are lit: their colour (texture × material colour × vertex colour) under the ambient light
+/// How meshes are lit: their colour (texture, tiled and offset as the material says, × material colour × vertex colour) under the ambient light
 /// and one soft key light from above, plus their emissive colour, then the fog by distance from the camera.
 /// </summary>
 public sealed class LitShader : IDisposable
@@ -25,13 +25,14 @@ public sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matView;
         uniform mat4 matNormal;
+        uniform vec4 textureTransform;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out float fragDistance;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = (vertexTexCoord * textureTransform.xy) + textureTransform.zw;
             fragColor = vertexColor;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragDistance = length((matView * matModel * vec4(vertexPosition, 1.0)).xyz);
@@ -73,6 +74,7 @@ public sealed class LitShader : IDisposable
         """;
 
     private readonly int _emission;
+    private readonly int _textureTransform;
     private readonly int _ambient;
     private readonly int _lightDirection;
     private readonly int _fogMode;
@@ -83,6 +85,7 @@ public sealed class LitShader : IDisposable
     {
         shader = LoadShaderFromMemory(Vertex, Fragment);
         _emission = GetShaderLocation(shader, "emission");
+        _textureTransform = GetShaderLocation(shader, "textureTransform");
         _ambient = GetShaderLocation(shader, "ambient");
         _lightDirection = GetShaderLocation(shader, "lightDirection");
         _fogMode = GetShaderLocation(shader, "fogMode");
@@ -116,6 +119,10 @@ public sealed class LitShader : IDisposable
 
     public void SetEmission(Color emission) =>
         SetShaderValue(shader, _emission, new NVector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
+
+    /// <summary>The material's tiling and offset of its main texture: texture coordinates are scaled, then offset.</summary>
+    public void SetTextureTransform(Vector2 scale, Vector2 offset) =>
+        SetShaderValue(shader, _textureTransform, new NVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
 
     public void Dispose() => UnloadShader(shader);
 }

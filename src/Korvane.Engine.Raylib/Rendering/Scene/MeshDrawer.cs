@@ -4,7 +4,7 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Korvane.Engine.Raylib;
 
-/// <summary>Draws mesh renderers: the uploaded mesh with the lit shader, its material's colour, texture and emission.</summary>
+/// <summary>Draws mesh renderers: the uploaded mesh with the lit shader, its material's colour, texture (with its tiling and offset) and emission.</summary>
 public sealed unsafe class MeshDrawer : IDisposable
 {
     /// <summary>The material colour property that makes a surface glow with its own light.</summary>
@@ -40,6 +40,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         albedo->Texture = _textures.Get(material.mainTexture as Texture2D);
         albedo->Color = RaylibSpace.ToRaylib(material.color);
         _shader.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
+        _shader.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
         DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
     }
 

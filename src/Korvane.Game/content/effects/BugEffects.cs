@@ -1,6 +1,7 @@
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Content.Colors;
+using Korvane.Game.Content.Scene;
 
 namespace Korvane.Game.Content.Effects;
 
@@ -18,7 +19,7 @@ public sealed class BugEffects
         this.slowBeam = slowBeam;
     }
 
-    /// <summary>A bug's death: hot sparks and a flash, spread by the bug's scale.</summary>
+    /// <summary>A bug's death: hot sparks and a flash, spread by the bug's scale; its body counts the kill into the combo.</summary>
     public GameObject death { get; }
 
     /// <summary>A healing: green motes rising from the bug.</summary>
@@ -36,8 +37,10 @@ public sealed class BugEffects
 
     private static GameObject Death(Transform holder)
     {
-        var root = new GameObject("EffectBugDead");
+        // Each burst meets the craft manager's combo catcher once: a kill counts into the combo.
+        var root = new GameObject("EffectBugDead") { layer = SceneLayers.Combo };
         root.transform.SetParent(holder, false);
+        root.AddComponent<SphereCollider>().radius = 0.1f;
 
         var sparks = Emitter(root.transform, "Sparks", Additive("Particles/Additive"));
         sparks.main.duration = 0.5f;
@@ -48,6 +51,7 @@ public sealed class BugEffects
         sparks.main.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.95f, 0.7f, 1f), new Color(1f, 0.55f, 0.2f, 1f));
         sparks.emission.rateOverTime = 0f;
         sparks.emission.SetBursts([new ParticleSystem.Burst(0f, new ParticleSystem.MinMaxCurve(22f, 30f))]);
+        sparks.main.maxParticles = 30;
         sparks.shape.shapeType = ParticleSystemShapeType.Sphere;
         sparks.shape.radius = 0.2f;
         sparks.colorOverLifetime.enabled = true;
@@ -63,6 +67,7 @@ public sealed class BugEffects
         flash.main.startColor = new Color(1f, 0.9f, 0.75f, 0.9f);
         flash.emission.rateOverTime = 0f;
         flash.emission.SetBursts([new ParticleSystem.Burst(0f, 1)]);
+        flash.main.maxParticles = 1;
         flash.shape.enabled = false;
         flash.colorOverLifetime.enabled = true;
         flash.colorOverLifetime.color = Fade();

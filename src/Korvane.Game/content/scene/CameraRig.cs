@@ -1,5 +1,6 @@
 using Korvane.Engine;
 using Korvane.Game.Battle;
+using Korvane.Game.Content.Craft;
 using Korvane.Game.Craft;
 
 namespace Korvane.Game.Content.Scene;
@@ -7,7 +8,8 @@ namespace Korvane.Game.Content.Scene;
 /// <summary>
 /// The camera rig: a holder at the origin (the craft manager moves it after the craft) with the main
 /// camera high above the play plane, tilted down 70° onto it, seeing 60° from top to bottom, glowing.
-/// The camera's shake is published as "cameraShake". A second camera on the same spot draws the
+/// The camera's shake is published as "cameraShake"; its animator swoops it onto the arena at a new
+/// level ("MainCameraEnter") and holds the play pose ("MainCameraPlay"). A second camera on the same spot draws the
 /// life labels after the main camera's glow, so numbers stay sharp over glowing bugs.
 /// </summary>
 public static class CameraRig
@@ -29,6 +31,7 @@ public static class CameraRig
         camera.glow = true;
         camera.cullingMask = ~(1 << SceneLayers.Labels);
         SceneReferences.Publish(go.AddComponent<Shake>(), "cameraShake");
+        go.AddComponent<Animator>().runtimeAnimatorController = CraftAnimations.Camera(Rotation.eulerAngles.x);
 
         var labels = new GameObject("Label Camera");
         labels.transform.SetParent(go.transform, false);

@@ -2,6 +2,7 @@ using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Content.Bugs;
 using Korvane.Game.Content.Colors;
+using Korvane.Game.Content.Craft;
 using Korvane.Game.Content.Effects;
 using Korvane.Game.Content.Tables;
 using Korvane.Game.Craft;
@@ -38,7 +39,7 @@ public static class GameScene
         SoundBank.Build(Root("Sounds"));
         var warning = GameCanvas.Build(Root("Canvas"));
         Root("UI").AddComponent<UI>();
-        Root("PlaneMgr").AddComponent<PlaneMgr>();
+        CraftSet.Build(Root("PlaneMgr"), arena, warning.transform.parent!);
         Root("LocalizationManager").AddComponent<LocalizationManager>();
 
         // Until a level's colours are chosen the arena shows the first colour set.

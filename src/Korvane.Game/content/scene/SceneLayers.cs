@@ -5,12 +5,15 @@ namespace Korvane.Game.Content.Scene;
 /// <summary>
 /// The scene's object layers and which of them touch: bugs never touch each other, the areas around
 /// bugs touch only what they act on (the rebound and healing areas other bugs, the slowing area the
-/// craft).
+/// craft), the craft's shots touch bugs only, and kill bursts only the combo catcher.
 /// </summary>
 public static class SceneLayers
 {
     /// <summary>The player's craft.</summary>
     public const int Craft = 8;
+
+    /// <summary>The craft's shots.</summary>
+    public const int Bullets = 9;
 
     /// <summary>Everything that hurts the craft: the bugs.</summary>
     public const int Bugs = 10;
@@ -27,6 +30,9 @@ public static class SceneLayers
     /// <summary>Life labels: drawn by their own camera after the glow, so they stay crisp.</summary>
     public const int Labels = 14;
 
+    /// <summary>The kill bursts and the craft manager's catcher that counts them into combos.</summary>
+    public const int Combo = 15;
+
     private const int LayerCount = 32;
 
     /// <summary>Sets the current world's contact layers.</summary>
@@ -36,6 +42,8 @@ public static class SceneLayers
         TouchOnly(BugRebound, Bugs);
         TouchOnly(LifeLink, Bugs);
         TouchOnly(SlowLink, Craft);
+        TouchOnly(Bullets, Bugs);
+        TouchOnly(Combo, Combo);
     }
 
     private static void TouchOnly(int layer, int touched)

@@ -19,7 +19,8 @@ public static class SoundBank
         Source(root, BattleSounds.Boss, BattleSounds.BossCall(), loop: false);
     }
 
-    private static void Source(GameObject root, string name, AudioClip clip, bool loop)
+    /// <summary>A sound source on its own child of <paramref name="root"/>, published as <paramref name="name"/>.</summary>
+    public static AudioSource Source(GameObject root, string name, AudioClip clip, bool loop)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
@@ -28,5 +29,6 @@ public static class SoundBank
         source.loop = loop;
         source.playOnAwake = false;
         SceneReferences.Publish(source, name);
+        return source;
     }
 }

@@ -1,0 +1,11 @@
+namespace Korvane.Game.Craft;
+
+/// <summary>A sub-weapon shot: the merged black hole of the singularity drone.</summary>
+public class Bullet9Hole : Bullet
+{
+    /// <summary>Destroys every live shot of this kind.</summary>
+    public static void ClearAll()
+    {
+        // The sub-weapon shots fill this in.
+    }
+}

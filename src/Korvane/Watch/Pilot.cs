@@ -1,0 +1,213 @@
+using Korvane.Engine;
+using Korvane.Game.Battle;
+using Korvane.Game.Craft;
+
+namespace Korvane.Watch;
+
+/// <summary>
+/// Flies the craft with a scripted pointer, as a finger would: it presses once play allows steering,
+/// then each frame moves the pointer so the drag takes the craft where it wants to be, and lifts the
+/// finger when the craft was hit. Dodging, it keeps low in the arena under the lowest bug it can shoot
+/// while staying out of the way of every bug's next second and a half; ramming, it flies straight at
+/// the nearest bug in view.
+/// </summary>
+public sealed class Pilot : Behaviour
+{
+    // How far ahead the dodge looks, and in what steps.
+    private const float LookAhead = 2f;
+    private const float LookStep = 0.05f;
+
+    // Room kept between the craft's centre and a bug's rim: the craft's own reach and a margin.
+    private const float Clearance = 0.9f;
+
+    // The rows the dodge may fly in, as distances above the bottom edge, and the columns across.
+    private static readonly float[] Rows = [1f, 2f, 3f, 4f, 5f];
+    private const int Columns = 17;
+
+    private readonly Dictionary<Bug, Vector3> _lastSeen = [];
+    private readonly List<(Vector3 Position, Vector3 Velocity, float Reach)> _threats = [];
+    private readonly List<Bug> _gone = [];
+    private Vector3 _pressPoint;
+    private Vector3 _craftAtPress;
+
+    public PilotMode mode = PilotMode.Dodge;
+
+    /// <summary>The pointer this pilot moves.</summary>
+    public ScriptedPointer? pointer;
+
+    // After the frame's moves, so the next frame's input follows what the frame left.
+    protected override void LateUpdate()
+    {
+        var manager = PlaneMgr.instance;
+        var camera = Camera.main;
+        var arena = Base.instance;
+        var craft = manager?.curPlane;
+        if (pointer is null || manager is null || camera is null || arena is null || !craft || !craft!.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        Observe();
+        if (!manager.enableMove)
+        {
+            pointer.held = false;
+            return;
+        }
+
+        var position = craft.transform.position;
+        if (!pointer.held)
+        {
+            // Press on the craft itself, so the drag's target is where the pointer points.
+            pointer.position = ToScreen(camera, position);
+            pointer.held = true;
+            _pressPoint = position;
+            _craftAtPress = position;
+            return;
+        }
+
+        var goal = mode == PilotMode.Ram ? NearestBug(arena, position) ?? position : DodgeGoal(arena, position);
+        pointer.position = ToScreen(camera, goal - _craftAtPress + _pressPoint);
+    }
+
+    private static Vector2 ToScreen(Camera camera, Vector3 point)
+    {
+        var screen = camera.WorldToScreenPoint(point);
+        return new Vector2(screen.x, screen.y);
+    }
+
+    // Each bug's velocity, from where it was a frame ago.
+    private void Observe()
+    {
+        _threats.Clear();
+        var deltaTime = Time.deltaTime;
+        foreach (var bug in Bug.all)
+        {
+            var position = bug.transform.position;
+            var velocity = deltaTime > 0f && _lastSeen.TryGetValue(bug, out var last) && Vector3.Distance(last, position) < 1f
+                ? (position - last) / deltaTime
+                : bug.dir * bug.speedBase;
+            _lastSeen[bug] = position;
+            _threats.Add((position, velocity, bug.radius + Clearance));
+        }
+
+        _gone.Clear();
+        foreach (var bug in _lastSeen.Keys)
+        {
+            if (!bug)
+            {
+                _gone.Add(bug);
+            }
+        }
+
+        foreach (var bug in _gone)
+        {
+            _lastSeen.Remove(bug);
+        }
+    }
+
+    // The nearest bug already in view; the ones still entering at the top stay hidden in the murk.
+    private static Vector3? NearestBug(Base arena, Vector3 from)
+    {
+        Vector3? nearest = null;
+        var best = float.MaxValue;
+        foreach (var bug in Bug.all)
+        {
+            var position = bug.transform.position;
+            if (position.z > arena.borderTop - (2f * bug.radius))
+            {
+                continue;
+            }
+
+            var d = (position - from).sqrMagnitude;
+            if (d < best)
+            {
+                best = d;
+                nearest = position;
+            }
+        }
+
+        return nearest;
+    }
+
+    private Vector3 DodgeGoal(Base arena, Vector3 craft)
+    {
+        var aimX = AimX(arena, craft.x);
+        var reach = arena.borderRight - 0.4f;
+        var best = craft;
+        var bestScore = float.MaxValue;
+        foreach (var row in Rows)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var candidate = new Vector3(-reach + (2f * reach * column / (Columns - 1)), 0f, arena.borderBottom + row);
+                var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
+                    + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f) + (row * 0.1f);
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = candidate;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    // Under the lowest bug that can be shot; where the craft is when there is none.
+    private float AimX(Base arena, float fallback)
+    {
+        var aim = fallback;
+        var lowest = float.MaxValue;
+        foreach (var bug in Bug.all)
+        {
+            var position = bug.transform.position;
+            if (bug.life > 0f && position.z < arena.borderTop - bug.radius && position.z < lowest)
+            {
+                lowest = position.z;
+                aim = position.x;
+            }
+        }
+
+        return aim;
+    }
+
+    // Sooner meetings weigh more.
+    private float Danger(Vector3 point)
+    {
+        var danger = 0f;
+        foreach (var (position, velocity, reach) in _threats)
+        {
+            for (var t = 0f; t <= LookAhead; t += LookStep)
+            {
+                var ahead = position + (velocity * t);
+                if ((ahead - point).sqrMagnitude < reach * reach)
+                {
+                    danger += 1f / (t + 0.1f);
+                    break;
+                }
+            }
+        }
+
+        return danger;
+    }
+
+    // The way there crosses a bug now (the craft gets there within a few frames).
+    private float PathDanger(Vector3 from, Vector3 to)
+    {
+        var danger = 0f;
+        for (var i = 1; i <= 4; i++)
+        {
+            var point = Vector3.Lerp(from, to, i * 0.25f);
+            foreach (var (position, velocity, reach) in _threats)
+            {
+                var ahead = position + (velocity * (0.03f * i));
+                if ((ahead - point).sqrMagnitude < reach * reach)
+                {
+                    danger += 5f;
+                }
+            }
+        }
+
+        return danger;
+    }
+}
