@@ -172,7 +172,7 @@ internal static class WeaponTemplates
         return root;
     }
 
-    // A drone at its home place with its pips and its port just ahead of it.
+    // A drone at its home place with its pips; it fires from itself, so its shots leave along its facing.
     private static T Drone<T>(Transform root, string name, Vector3 home, WeaponParts p, Bullet shot)
         where T : WeaponFloat
     {
@@ -181,7 +181,6 @@ internal static class WeaponTemplates
         go.transform.localPosition = home;
         var drone = go.AddComponent<T>();
         drone.prefabBullet = shot;
-        drone.shootPort = WeaponParts.Node(go.transform, "Port", new Vector3(0f, 0f, 0.22f));
         drone.powers = p.Pips(go.transform);
         return drone;
     }
