@@ -17,6 +17,8 @@ namespace Korvane.Game.Content.Weapons;
 /// </summary>
 internal static class WeaponTemplates
 {
+    private const float DroneScale = 1.7f;
+
     public static List<GameObject?> Build(Transform holder)
     {
         var shots = new GameObject("Shots").transform;
@@ -179,6 +181,9 @@ internal static class WeaponTemplates
         var go = new GameObject(name);
         go.transform.SetParent(root, false);
         go.transform.localPosition = home;
+
+        // Drones are modelled small and shown at a size that reads beside the craft; a held shot grows with them.
+        go.transform.localScale = new Vector3(DroneScale, DroneScale, DroneScale);
         var drone = go.AddComponent<T>();
         drone.prefabBullet = shot;
         drone.powers = p.Pips(go.transform);
