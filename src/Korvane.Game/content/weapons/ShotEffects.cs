@@ -16,6 +16,9 @@ internal static class ShotEffects
         system.emission.SetBursts([new ParticleSystem.Burst(0f, count)]);
         system.shape.shapeType = ParticleSystemShapeType.Sphere;
         system.shape.radius = radius;
+
+        // Hit effects are copied on every hit: their particle pool holds just the burst.
+        system.main.maxParticles = count;
         return system;
     }
 
@@ -55,6 +58,7 @@ internal static class ShotEffects
         system.shape.shapeType = ParticleSystemShapeType.Cone;
         system.shape.angle = angle;
         system.shape.radius = 0.05f;
+        system.main.maxParticles = (int)MathF.Ceiling(rate * lifetime) + 8;
         return system;
     }
 
