@@ -6,7 +6,7 @@ namespace Korvane.Game.Tests.Craft;
 
 public sealed class SubWeaponDamageTests
 {
-    /// <summary>Every sub-weapon, firing at a row of bugs ahead, wears them down in steps of its damage (the flame in halves).</summary>
+    /// <summary>Every sub-weapon, firing at a row of bugs ahead, wears them down in steps of its damage (the flame in halves), without an error.</summary>
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(1, 1f)]
@@ -38,5 +38,7 @@ public sealed class SubWeaponDamageTests
             var steps = (life - bug.life) / unit;
             Assert.Equal(MathF.Round(steps), steps, 2);
         }
+
+        Assert.Empty(scene.host.log.Errors);
     }
 }

@@ -17,8 +17,12 @@ internal sealed class WeaponScene : IDisposable
         battle = new BattleScene(seed);
         ViewModel.SetGlobal("zhuDamage0", 1);
         ViewModel.SetGlobal("zhuCount0", 1);
-        ViewModel.SetGlobal("fuDamage" + weapon, 1);
-        ViewModel.SetGlobal("fuCount" + weapon, 1);
+        for (var i = 0; i < 9; i++)
+        {
+            ViewModel.SetGlobal("fuDamage" + i, 1);
+            ViewModel.SetGlobal("fuCount" + i, 1);
+        }
+
         Cfg.GameInit(true);
         craft = PlaneMgr.instance!;
         craft.SetSkin(0, updateUI: false);
