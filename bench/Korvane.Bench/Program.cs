@@ -35,6 +35,7 @@ IScenario[] scenarios =
     new EffectsScene(),
     new ArenaColumn(),
     new ArenaAtCrowdLimit(),
+    new ArenaWithSweepers(),
     new ScreenValues(changesPerFrame: 5),
     new ScreenValues(changesPerFrame: 0),
     new ScrollingList(),

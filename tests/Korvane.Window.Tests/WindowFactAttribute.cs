@@ -13,3 +13,15 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of window tests: skipped, saying why, when there is no display to open it on.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!DisplayProbe.available)
+        {
+            Skip = "No display (DISPLAY / WAYLAND_DISPLAY unset): run under xvfb-run, as scripts/test.sh does when Xvfb is installed.";
+        }
+    }
+}

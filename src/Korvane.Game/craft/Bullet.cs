@@ -61,8 +61,8 @@ public class Bullet : Behaviour
     {
     }
 
-    /// <summary>What happens to the bullet after a hit: it is removed.</summary>
-    protected virtual void kill(Bug bug) => Destroy(gameObject);
+    /// <summary>What happens to the bullet after a hit (or, with no bug, at a timed end or a bounce): it is removed.</summary>
+    protected virtual void kill(Bug? bug) => Destroy(gameObject);
 
     /// <summary>Repels the bug back up the arena while the repel-shot buff runs: the main gun's extra on a hit.</summary>
     protected static void RepelUnderBuff(Bug bug)

@@ -64,7 +64,7 @@ public class Weapon : Behaviour
         var port = shootPort!;
         var p = port.position;
         Bullet shot;
-        if (!bullet)
+        if (!IsHeld(bullet))
         {
             shot = Instantiate(Template());
         }
@@ -106,6 +106,18 @@ public class Weapon : Behaviour
     }
 
     protected override void Awake() => OnCreate();
+
+    /// <summary>True while <paramref name="shot"/> still waits at the port; a released shot is never fired again.</summary>
+    protected bool IsHeld(Bullet? shot) => shot && shot!.transform.parent == shootPort;
+
+    /// <summary>Sets the held bullet's uniform scale, if one is held.</summary>
+    protected void SetHeldScale(float scale)
+    {
+        if (IsHeld(bullet))
+        {
+            bullet!.transform.localScale = new Vector3(scale, scale, scale);
+        }
+    }
 
     private Bullet Template() => prefabBullet ?? throw new InvalidOperationException($"The weapon \"{name}\" has no bullet to fire.");
 }

@@ -10,10 +10,17 @@ namespace Korvane.Window.Tests.Window;
 /// </summary>
 public static class GlProcess
 {
+    private const string OwnWindow = "--own-window";
+
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     /// <summary>Runs <paramref name="body"/> (a static method of this assembly) in a child process; fails with what it reported.</summary>
-    public static void Run(Action body)
+    public static void Run(Action body) => Run(body, ownWindow: false);
+
+    /// <summary>As <see cref="Run(Action)"/>, for a body that opens its own window (a whole game host) instead of the test window.</summary>
+    public static void RunInOwnWindow(Action body) => Run(body, ownWindow: true);
+
+    private static void Run(Action body, bool ownWindow)
     {
         var method = body.Method;
         Assert.True(method.IsStatic && method.DeclaringType is not null, "a child process can only run a static method");
@@ -26,6 +33,10 @@ public static class GlProcess
         start.ArgumentList.Add(typeof(GlProcess).Assembly.Location);
         start.ArgumentList.Add(method.DeclaringType!.FullName!);
         start.ArgumentList.Add(method.Name);
+        if (ownWindow)
+        {
+            start.ArgumentList.Add(OwnWindow);
+        }
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -42,14 +53,19 @@ public static class GlProcess
     /// <summary>The child's side: opens the test window, runs the method, closes the window; exit code 0 when it passed.</summary>
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || typeof(GlProcess).Assembly.GetType(args[0]) is not { } type
+        var ownWindow = args.Length == 3 && args[2] == OwnWindow;
+        if ((args.Length != 2 && !ownWindow) || typeof(GlProcess).Assembly.GetType(args[0]) is not { } type
             || type.GetMethod(args[1], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } method)
         {
             Console.Error.WriteLine("usage: Korvane.Window.Tests <type> <static method>: runs one piece of a window test");
             return 2;
         }
 
-        TestWindow.Open();
+        if (!ownWindow)
+        {
+            TestWindow.Open();
+        }
+
         try
         {
             method.Invoke(null, null);
@@ -62,7 +78,10 @@ public static class GlProcess
         }
         finally
         {
-            TestWindow.Close();
+            if (!ownWindow)
+            {
+                TestWindow.Close();
+            }
         }
     }
 }

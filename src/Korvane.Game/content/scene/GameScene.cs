@@ -5,6 +5,7 @@ using Korvane.Game.Content.Colors;
 using Korvane.Game.Content.Craft;
 using Korvane.Game.Content.Effects;
 using Korvane.Game.Content.Tables;
+using Korvane.Game.Content.Weapons;
 using Korvane.Game.Craft;
 using Korvane.Game.Screens;
 
@@ -39,7 +40,9 @@ public static class GameScene
         SoundBank.Build(Root("Sounds"));
         var warning = GameCanvas.Build(Root("Canvas"));
         Root("UI").AddComponent<UI>();
-        CraftSet.Build(Root("PlaneMgr"), arena, warning.transform.parent!);
+        var craftRoot = Root("PlaneMgr");
+        var craft = CraftSet.Build(craftRoot, arena, warning.transform.parent!);
+        craft.weapons = WeaponSet.Build(craftRoot);
         Root("LocalizationManager").AddComponent<LocalizationManager>();
 
         // Until a level's colours are chosen the arena shows the first colour set.

@@ -5,7 +5,7 @@ namespace Korvane.Game.Content.Scene;
 /// <summary>
 /// The scene's object layers and which of them touch: bugs never touch each other, the areas around
 /// bugs touch only what they act on (the rebound and healing areas other bugs, the slowing area the
-/// craft), the craft's shots touch bugs only, and kill bursts only the combo catcher.
+/// craft), the craft's shots touch bugs only (the orbs also each other), and kill bursts only the combo catcher.
 /// </summary>
 public static class SceneLayers
 {
@@ -33,6 +33,9 @@ public static class SceneLayers
     /// <summary>The kill bursts and the craft manager's catcher that counts them into combos.</summary>
     public const int Combo = 15;
 
+    /// <summary>The singularity's orbs: they touch bugs and each other, to merge.</summary>
+    public const int Orbs = 16;
+
     private const int LayerCount = 32;
 
     /// <summary>Sets the current world's contact layers.</summary>
@@ -44,6 +47,10 @@ public static class SceneLayers
         TouchOnly(SlowLink, Craft);
         TouchOnly(Bullets, Bugs);
         TouchOnly(Combo, Combo);
+        for (var other = 0; other < LayerCount; other++)
+        {
+            Physics.IgnoreLayerCollision(Orbs, other, other is not (Bugs or Orbs));
+        }
     }
 
     private static void TouchOnly(int layer, int touched)
