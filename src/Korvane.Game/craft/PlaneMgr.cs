@@ -66,4 +66,30 @@ public sealed class PlaneMgr : Behaviour
     {
         // The level outcome sequences fill this in.
     }
+
+    // Called by the launch and the level start; the craft manager's skins, sub-weapons and level start fill these in.
+
+    /// <summary>Selects and builds the craft of skin <paramref name="value"/>; with <paramref name="updateUI"/> the screens show its values.</summary>
+    public void SetSkin(int value, bool updateUI)
+    {
+        // The craft manager's skins fill this in.
+    }
+
+    /// <summary>Selects and mounts sub-weapon <paramref name="value"/> (negative for none).</summary>
+    public void SetWeapon(int value, bool updateUI)
+    {
+        // The craft manager's sub-weapons fill this in.
+    }
+
+    /// <summary>Places the craft for a new level.</summary>
+    public void GameInit(bool first)
+    {
+        // The craft manager's level set-up fills this in.
+    }
+
+    /// <summary>Starts the craft's part of a level: steering, then shooting a second later.</summary>
+    public void GameStart()
+    {
+        // The craft manager's level start fills this in.
+    }
 }

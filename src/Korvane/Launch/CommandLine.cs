@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvane.Gallery;
 using Korvane.Game;
+using Korvane.Game.Content.Localization;
 
 namespace Korvane.Launch;
 
@@ -21,6 +22,10 @@ public static class CommandLine
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
           --level N         start level N (1 to 1120) at once and play on from there, with a stand-in
                             turret in place of the craft, so that the waves can be watched
+          --language CODE   play in this language from now on, as if chosen in the settings:
+                            EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
+          --tour DIR        show the main screen and then each form, tip and guide in turn, save a
+                            screenshot of each into DIR (main.png, settings.png ...), and quit
           --help            show this text
         """;
 
@@ -62,6 +67,12 @@ public static class CommandLine
                 case "--level":
                     options = options with { level = ParseLevel(Value()) };
                     break;
+                case "--language":
+                    options = options with { language = ParseLanguage(Value()) };
+                    break;
+                case "--tour":
+                    options = options with { tourDir = NonEmpty(name, Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -86,6 +97,11 @@ public static class CommandLine
         if (options.gallery && options.level is not null)
         {
             throw new UsageException("--level plays a level of the game: it cannot be combined with --gallery");
+        }
+
+        if (options.tourDir is not null && (options.headless || options.gallery || options.level is not null))
+        {
+            throw new UsageException("--tour shows the game's own screens in a window: it cannot be combined with --headless, --gallery or --level");
         }
 
         return options;
@@ -121,6 +137,11 @@ public static class CommandLine
         TryPositive(text, out var level) && level <= Cfg.GAME_LEVEL_MAX
             ? level
             : throw new UsageException($"--level expects a level number from 1 to {Cfg.GAME_LEVEL_MAX}, not '{text}'");
+
+    private static string ParseLanguage(string text) =>
+        Array.IndexOf(ShippedTexts.Languages, text) >= 0
+            ? text
+            : throw new UsageException($"--language expects one of {string.Join(", ", ShippedTexts.Languages)}, not '{text}'");
 
     private static string ParseScreenshot(string text)
     {

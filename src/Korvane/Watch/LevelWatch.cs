@@ -7,9 +7,9 @@ using Korvane.Game.Content.Tables;
 namespace Korvane.Watch;
 
 /// <summary>
-/// A development start (--level N): loads the shipped tables, gives the gun the strength of a player
-/// who upgrades at the game's pace for that level, and starts the level at once; when it is won the
-/// next level follows. A <see cref="WatchGun"/> stands in for the craft so the waves move on, and the
+/// A development start (--level N): once the launch has reached the main screen (with the shipped
+/// tables loaded), hides it, gives the gun the strength of a player who upgrades at the game's pace for
+/// that level, and starts the level; when it is won the next level follows. A <see cref="WatchGun"/> stands in for the craft so the waves move on, and the
 /// opening waves run faster than the game's pace, so the watcher soon sees the final wave (and on a boss
 /// level the boss) at the game's own speed.
 /// </summary>
@@ -38,18 +38,21 @@ public sealed class LevelWatch : Behaviour
         return watch;
     }
 
-    // After the arena measured itself, which it does before its first frame too.
-    protected override void Start()
-    {
-        _arena = Base.instance ?? throw new InvalidOperationException("The watch needs the game scene's arena controller.");
-        Cfg.SetDBBug(_arena.dbBug);
-        Cfg.SetDBBullet(_arena.dbBullet);
-        Cfg.rateSize.setData(Cfg.SizeClasses, Cfg.SizeClassWeights);
-        Play(level);
-    }
-
     protected override void Update()
     {
+        // The game's launch ends on the main screen with the arena reset; the watch begins after it.
+        if (_arena is null)
+        {
+            if (ViewModel.GetGlobal<string>("showUI") != "main")
+            {
+                return;
+            }
+
+            _arena = Base.instance ?? throw new InvalidOperationException("The watch needs the game scene's arena controller.");
+            ViewModel.SetGlobal("showUI", "game");
+            Play(level);
+        }
+
         if (Cfg.waveIndex != _shownWave && _arena!.isLevelRunning)
         {
             _shownWave = Cfg.waveIndex;
