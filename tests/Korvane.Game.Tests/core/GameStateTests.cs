@@ -1,6 +1,8 @@
 using System.Reflection;
 using Korvane.Engine;
 using Korvane.Game.Battle;
+using Korvane.Game.Monetization;
+using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Screens;
 
 namespace Korvane.Game.Tests.Core;
@@ -23,7 +25,7 @@ public class GameStateTests
             initial = CfgValues.ToDictionary(p => p.Name, p => p.GetValue(null));
             foreach (var property in CfgValues)
             {
-                property.SetValue(null, Changed(property.GetValue(null)));
+                property.SetValue(null, Changed(property.PropertyType, property.GetValue(null)));
                 Assert.NotEqual(initial[property.Name], property.GetValue(null));
             }
 
@@ -69,8 +71,11 @@ public class GameStateTests
         }
     }
 
-    private static object? Changed(object? value) => value switch
+    private static object? Changed(Type type, object? value) => value switch
     {
+        null when type == typeof(IRewardedVideoAd) => new UnavailableVideoAd(),
+        null when type == typeof(IInterstitial) => new NoInterstitial(),
+        null when type == typeof(IPurchase) => new ClosedStore(),
         bool b => !b,
         int i => i == 1 ? 2 : 1,
         float f => float.IsNaN(f) ? 1.5f : f + 1.5f,

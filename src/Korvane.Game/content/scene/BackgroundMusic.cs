@@ -46,7 +46,7 @@ public sealed class BackgroundMusic : Behaviour
         for (var i = 0; i < _renders.Length; i++)
         {
             var index = i;
-            _renders[i] = Task.Run(() => MusicTunes.Render(index));
+            _renders[i] = Task.Run(() => MusicTunes.Samples(index));
         }
     }
 

@@ -20,11 +20,24 @@ public static class MusicTunes
     private static readonly int[] Major7 = [0, 4, 7, 11];
     private static readonly int[] Minor7 = [0, 3, 7, 10];
 
-    /// <summary>Tune <paramref name="index"/> as a looping clip.</summary>
-    public static AudioClip Tune(int index) =>
-        AudioClipOf(Names[index], Render(index));
+    // Rendered once per process, on first use: the samples follow from the code alone and are never written to.
+    private static readonly Lazy<float[]>[] Rendered =
+    [
+        new(() => Render(0)),
+        new(() => Render(1)),
+        new(() => Render(2)),
+    ];
 
-    /// <summary>The samples of tune <paramref name="index"/> (mono, <see cref="Frequency"/> per second); touches no engine object, so any thread may render it.</summary>
+    /// <summary>Tune <paramref name="index"/> as a looping clip.</summary>
+    public static AudioClip Tune(int index) => AudioClipOf(Names[index], Samples(index));
+
+    /// <summary>
+    /// The samples of tune <paramref name="index"/> (mono, <see cref="Frequency"/> per second), rendered on
+    /// first use and shared after; touches no engine object, so any thread may ask. Read only.
+    /// </summary>
+    public static float[] Samples(int index) => Rendered[index].Value;
+
+    /// <summary>Renders tune <paramref name="index"/> afresh.</summary>
     public static float[] Render(int index) => Arrangement(index).Render();
 
     /// <summary>Sample frames per second of the tunes.</summary>

@@ -36,7 +36,7 @@ public static class ScreenSounds
     /// <summary>The energy charge: a rising buzz that ends in a bright ping.</summary>
     public static AudioClip EnergyCharge() =>
         new Synth(0.45f, 0xE4E7u)
-            .Sweep(0f, 0.3f, 280f, 1100f, 0.3f, 0.01f, 0.06f, square: 0.45f)
-            .Sweep(0.2f, 0.45f, 1760f, 1760f, 0.28f, 0.001f, 0.09f)
+            .Sweep(0f, 0.3f, 280f, 1100f, 0.55f, 0.01f, 0.07f, square: 0.45f)
+            .Sweep(0.2f, 0.45f, 1760f, 1760f, 0.45f, 0.001f, 0.08f)
             .ToClip(Energy);
 }
