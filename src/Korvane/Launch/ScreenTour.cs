@@ -12,7 +12,7 @@ namespace Korvane.Launch;
 public sealed class ScreenTour : Behaviour
 {
     /// <summary>Frames each stop is held before its screenshot: its entrance animations are over by then.</summary>
-    public const int SettleFrames = 40;
+    public const int SettleFrames = 30;
 
     /// <summary>The stops, in order; each saves "name.png".</summary>
     public static readonly string[] Stops = ["main", "settings", "quit", "guide-play", "guide-upgrade", "tip"];

@@ -17,14 +17,14 @@ public sealed class LanguageMenuTests
         using var game = new LaunchedGame(settings: settings);
         var menu = Menu();
         Assert.Equal(1, menu.value);
-        Assert.Equal("开始", PlayLabel().text);
+        Assert.Equal(("开始", "第 1 关"), (PlayLabel().text, LevelLabel().text));
 
         menu.value = 7;
         game.host.Step();
 
         Assert.Equal("EN", LocalizationManager.language);
         Assert.Equal("EN", PlayerPrefs.GetString(LocalizationManager.LanguageEntry));
-        Assert.Equal("PLAY", PlayLabel().text);
+        Assert.Equal(("PLAY", "Level 1"), (PlayLabel().text, LevelLabel().text));
     }
 
     [Fact]
@@ -69,8 +69,12 @@ public sealed class LanguageMenuTests
 
     private static Dropdown Menu() => ViewModel.GetGlobal<Dropdown>("dropdownLanguage")!;
 
-    private static Text PlayLabel() =>
-        GameObject.Find("/Canvas")!.transform.Find("MainScreen/Bottom/Slide/Play/Label")!.GetComponent<Text>()!;
+    private static Text PlayLabel() => MainScreenText("Bottom/Slide/Play/Label");
+
+    private static Text LevelLabel() => MainScreenText("Middle/Slide/Level");
+
+    private static Text MainScreenText(string path) =>
+        GameObject.Find("/Canvas")!.transform.Find("MainScreen/" + path)!.GetComponent<Text>()!;
 
     private sealed class ClipCounter : IAudioOutput
     {

@@ -26,6 +26,14 @@ public class CommandLineTests
         Assert.Equal(level, CommandLine.Parse(["--level", value]).level);
 
     [Fact]
+    public void The_language_and_the_tour_are_read()
+    {
+        var options = CommandLine.Parse(["--language", "JP", "--tour", "/tmp/shots"]);
+
+        Assert.Equal(("JP", "/tmp/shots"), (options.language, options.tourDir));
+    }
+
+    [Fact]
     public void A_gallery_page_opens_the_gallery_at_that_page()
     {
         var options = CommandLine.Parse(["--gallery-page", "2"]);
@@ -67,6 +75,9 @@ public class CommandLineTests
     [InlineData("--level expects a level number from 1 to 1120", "--level", "five")]
     [InlineData("--level needs a value", "--level")]
     [InlineData("cannot be combined with --gallery", "--gallery", "--level", "3")]
+    [InlineData("--language expects one of EN, SC, FR, DE, INA, IT, JP, PT, RU, SP", "--language", "zh")]
+    [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--headless")]
+    [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--level", "2")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

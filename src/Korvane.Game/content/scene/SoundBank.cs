@@ -11,6 +11,9 @@ namespace Korvane.Game.Content.Scene;
 /// </summary>
 public static class SoundBank
 {
+    /// <summary>The music's source plays under the effects.</summary>
+    public const float MusicVolume = 0.45f;
+
     public static void Build(GameObject root)
     {
         for (var level = 0; level <= 4; level++)
@@ -28,9 +31,6 @@ public static class SoundBank
         Source(root, ScreenSounds.Energy, ScreenSounds.EnergyCharge(), loop: false);
         Music(root);
     }
-
-    /// <summary>The music's source plays under the effects.</summary>
-    public const float MusicVolume = 0.45f;
 
     private static void Music(GameObject root)
     {
