@@ -13,7 +13,7 @@ namespace Korvane.Game.Screens;
 /// </summary>
 public sealed partial class UI : Behaviour
 {
-    /// <summary>The screen-space offset of the top bar on screens taller than 2:1, clear of a notch.</summary>
+    /// <summary>Where the top bar sits (canvas units below the top) on screens taller than 2:1, clear of a notch.</summary>
     public static readonly Vector2 TallScreenTopBarPosition = new(0f, -80f);
 
     /// <summary>The short playable build: the launch starts at level 20 and a lost level ends the build's play.</summary>
