@@ -45,6 +45,7 @@ IScenario[] scenarios =
 IBuildCost[] buildCosts =
 [
     new ArtKitAtlas(),
+    new LaunchToMainScreen(),
 ];
 
 // One-off costs first, while nothing has warmed their code up.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Korvane.Engine;
+using Korvane.Game;
 
 namespace Korvane.Bench;
 
@@ -8,7 +9,7 @@ internal static class ScenarioRunner
 {
     public static FrameStats Run(IScenario scenario, int warmupFrames, int measuredFrames)
     {
-        using var host = new HeadlessHost(seed: 12345);
+        using var host = GameWorld.Headless(seed: 12345);
         scenario.Build(host);
         for (var i = 0; i < warmupFrames; i++)
         {

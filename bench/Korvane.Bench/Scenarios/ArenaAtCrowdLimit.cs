@@ -38,7 +38,9 @@ internal sealed class ArenaAtCrowdLimit : IScenario
             camera.gameObject.AddComponent<DrawListReader>();
         }
 
-        host.Step();
+        // The game's launch ends on the main screen with the arena reset: the level starts after it.
+        host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main", 60);
+        ViewModel.SetGlobal("showUI", "game");
         var arena = Base.instance!;
         Cfg.SetDBBug(arena.dbBug);
         Cfg.SetDBBullet(arena.dbBullet);

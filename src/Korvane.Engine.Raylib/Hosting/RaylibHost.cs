@@ -45,6 +45,9 @@ public sealed class RaylibHost : IDisposable
 
     public FrameStats stats { get; } = new();
 
+    /// <summary>Raised after each frame was stepped and drawn (a screenshot taken then shows that frame).</summary>
+    public event Action? framePresented;
+
     public void Run()
     {
         var clock = Stopwatch.StartNew();
@@ -57,6 +60,7 @@ public sealed class RaylibHost : IDisposable
             _windowState.Update(world);
             var now = clock.Elapsed.TotalSeconds;
             world.Step(now - last);
+            framePresented?.Invoke();
             stats.Record(now - last);
             last = now;
             pacer.WaitForNextFrame();

@@ -1,3 +1,5 @@
+using Korvane.Game.Monetization;
+
 namespace Korvane.Game;
 
 /// <summary>
@@ -58,6 +60,11 @@ internal sealed class CfgState
     public bool allReleased;
     public float income = -1f;
     public int gameLevel = -1;
+
+    // Platform objects made at launch.
+    public IRewardedVideoAd? rewardedVideoAd;
+    public IInterstitial? interstitial;
+    public IPurchase? purchase;
 
     // Level tables, one text line per entry.
     public string[] dbBug = [];

@@ -1,5 +1,7 @@
 using Korvane.Engine;
 using Korvane.Engine.UI;
+using Korvane.Game.Monetization;
+using Korvane.Game.Monetization.Desktop;
 
 namespace Korvane.Game;
 
@@ -17,7 +19,7 @@ public static class GameWorld
     /// Sets <paramref name="world"/> up for play, in this order: the data folder (its log, its stored
     /// settings, its path), then the stand-ins, then the defaults for whatever is still missing — the
     /// backend's text measures and sound output when it has them (else the headless ones), the machine's
-    /// clock, settings kept in memory.
+    /// clock, settings kept in memory, the desktop platform.
     /// </summary>
     /// <param name="data">The user's data folder of a run; tests leave it out.</param>
     /// <param name="standIns">Provides the caller's own services (with <see cref="WorldServices.Provide"/>).</param>
@@ -48,8 +50,11 @@ public static class GameWorld
             services.Provide(SettingsStore.InMemory());
         }
 
-        // The platform pieces (ads, purchases, analytics, the platform facade) get their desktop
-        // stand-ins here, each only when the caller did not hand in its own.
+        // The platform pieces get their desktop stand-ins, each only when the caller did not hand in its own.
+        if (!services.Has<AppPlatform>())
+        {
+            services.Provide<AppPlatform>(new DesktopPlatform());
+        }
     }
 
     /// <summary>

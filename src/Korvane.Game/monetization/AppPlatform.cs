@@ -3,6 +3,27 @@ namespace Korvane.Game.Monetization;
 /// <summary>The platform facade: every platform service the game needs is reached through it.</summary>
 public abstract class AppPlatform
 {
+    /// <summary>The platform's name, shown to the screens as "platform".</summary>
+    public abstract string platformName { get; }
+
+    /// <summary>The platform has a leaderboard.</summary>
+    public abstract bool hasLeaderboard { get; }
+
+    /// <summary>The platform can share a message in place of a rewarded video.</summary>
+    public abstract bool hasShare { get; }
+
+    /// <summary>The platform can record the screen.</summary>
+    public abstract bool hasRecorder { get; }
+
+    /// <summary>A new rewarded-video object; the launch makes one.</summary>
+    public abstract IRewardedVideoAd CreateRewardedVideoAd();
+
+    /// <summary>A new interstitial object; the cloud configuration's hand-over makes one unless ads are off.</summary>
+    public abstract IInterstitial CreateInterstitial();
+
+    /// <summary>A new purchase bridge whose set-up result goes to <paramref name="callback"/>.</summary>
+    public abstract IPurchase CreatePurchase(ResultCallback callback);
+
     /// <summary>A light haptic tap.</summary>
     public abstract void VibrateShort();
 

@@ -1,15 +1,55 @@
 using Korvane.Engine;
+using Korvane.Engine.UI;
 using Korvane.Game.Binding;
+using Korvane.Game.Services;
 
 namespace Korvane.Game.Screens;
 
-/// <summary>The screen controller: the entry of the game and the handler of every screen action.</summary>
-public sealed class UI : Behaviour
+/// <summary>
+/// The screen controller: the entry of the game (its creation starts the launch) and the handler of
+/// every screen action. Screens never touch each other: an operation sets screen-state keys of the
+/// global view model ("showUI", "showForm", "showUpgrade", "rewardState", "tips" ...) and the bound
+/// screens follow. Its members are split by concern over the UI.*.cs files beside this one.
+/// </summary>
+public sealed partial class UI : Behaviour
 {
+    /// <summary>Where the top bar sits (canvas units below the top) on screens taller than 2:1, clear of a notch.</summary>
+    public static readonly Vector2 TallScreenTopBarPosition = new(0f, -80f);
+
+    /// <summary>The short playable build: the launch starts at level 20 and a lost level ends the build's play.</summary>
+    public bool isPlayable;
+
+    internal AudioSource? _soundBtn;
+    internal AudioSource? _soundCoin;
+    internal ScrollRect? _rankScrollRect;
+    internal bool _globalRank;
+    internal int _curRankCount;
+    internal int _requestRankCount;
+    internal int _reviveCount;
+    internal int _recommendCount;
+
+    /// <summary>Seconds until the next daily boundary (05:00 local time), from the launch.</summary>
+    internal float _dayLeft;
+
+    /// <summary>The effect copied at the craft after an upgrade; may be absent.</summary>
+    public GameObject? upgradeEffect;
+
+    internal Coroutine? _rewardAdTimeCoroutine;
+
+    /// <summary>The languages the language menu offers, in its order.</summary>
+    internal readonly string[] _languageList = ["EN", "SC", "RU", "SP", "INA"];
+
+    internal Coroutine? _energyTimeCoroutine;
+    internal float _reviveTime;
+    internal Coroutine? _reviveTimeCoroutine;
+    internal Coroutine? _coinTimeCoroutine;
+
+    private bool _loggedOut;
+
     public static UI? instance => SceneSingleton<UI>.instance;
 
-    /// <summary>Registers this component as <see cref="instance"/> of its world.</summary>
-    protected override void Awake() => SceneSingleton<UI>.Register(this);
+    /// <summary>Revives used in the current level.</summary>
+    public int reviveCount => _reviveCount;
 
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to the current UTC time.</summary>
     public static int GetTimeSeconds() => (int)(WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
@@ -17,43 +57,55 @@ public sealed class UI : Behaviour
     /// <summary>Shows a tip; the same text shown twice shows twice.</summary>
     public void ShowTips(string tips) => ViewModel.SetGlobal("tips", tips, false);
 
-    /// <summary>Adds coins.</summary>
-    public void CoinPlus(float value)
+    /// <summary>
+    /// Creation: clears the tip and the debug and purchase flags, hides the boss warning and the upgrade
+    /// guide, takes the sounds the screens play, moves the top bar clear of a notch on tall screens, and
+    /// starts the launch.
+    /// </summary>
+    protected override void Awake()
     {
-        // The currency screens fill this in.
+        SceneSingleton<UI>.Register(this);
+        ViewModel.SetGlobal("tips", string.Empty);
+        ViewModel.SetGlobal("buySkin", false);
+        ViewModel.SetGlobal("debugLogin", false);
+        ViewModel.SetGlobal("quendaEditor", false);
+
+        ViewModel.GetGlobal<GameObject>("goWarnning")?.SetActive(false);
+        ViewModel.GetGlobal<Animator>("uiGuide1Anim")?.gameObject.SetActive(false);
+
+        _rankScrollRect = ViewModel.GetGlobal<ScrollRect>("rankScrollRect");
+        _soundBtn = ViewModel.GetGlobal<AudioSource>("soundBtn");
+        _soundCoin = ViewModel.GetGlobal<AudioSource>("soundCoin");
+
+        if (Screen.height / (float)Screen.width > 2f && ViewModel.GetGlobal<RectTransform>("topBar") is { } topBar)
+        {
+            topBar.anchoredPosition = TallScreenTopBarPosition;
+        }
+
+        StartCoroutine(LaunchCoroutine());
     }
 
-    /// <summary>Buys a main-gun level ("zhuDamage" or "zhuCount") for the current skin.</summary>
-    public void OnBtnUpgradeZhu(string key)
+    protected override void OnApplicationQuit() => LogOut();
+
+    protected override void OnDestroy() => LogOut();
+
+    /// <summary>The end of the session is reported once, whether the game quits or the controller goes first.</summary>
+    private void LogOut()
     {
-        // The upgrade screen fills this in.
+        if (_loggedOut)
+        {
+            return;
+        }
+
+        _loggedOut = true;
+        GameAnalytics.OnLogout();
     }
 
-    /// <summary>Starts a new day of daily tasks.</summary>
-    public void ResetDaily()
-    {
-        // The daily tasks fill this in.
-    }
-
-    /// <summary>Rebuilds the skin list ("skinsData") from the skins' kept values.</summary>
-    public void UpdateSkinsData()
-    {
-        // The skin screen fills this in.
-    }
-
-    /// <summary>Rebuilds the sub-weapon list ("weaponData") from the sub-weapons' kept values.</summary>
-    public void UpdateWeaponData()
-    {
-        // The sub-weapon screen fills this in.
-    }
+    /// <summary>The button sound, at the current volume.</summary>
+    private void PlayButtonSound() => _soundBtn?.Play();
 
     // ----- Hand-overs from the level outcome sequences. The level start and end screens fill these
     // in; until then they write the screen-state keys and nothing more.
-
-    internal int _reviveCount;
-
-    /// <summary>Revives used in the current level.</summary>
-    public int reviveCount => _reviveCount;
 
     /// <summary>Opens the revive offer over the paused level.</summary>
     public void ShowRevive()
@@ -70,10 +122,7 @@ public sealed class UI : Behaviour
         ViewModel.SetGlobal("showUI", "complete");
     }
 
-    /// <summary>Starts a play stretch of the level: its game time is counted from now.</summary>
-    public void MissionStart() => Cfg.missionStartTime = Time.time;
-
-    /// <summary>Pays <paramref name="plus"/> energy (at most up to the cap of 80), flown in from a position.</summary>
-    public void FlyEnergyPlus(Vector3 position, int plus) =>
-        ViewModel.SetGlobal("energy", Math.Min(ViewModel.GetGlobal<int>("energy") + plus, 80));
+    /// <summary>A sound source the scene publishes under <paramref name="name"/>.</summary>
+    private static AudioSource SceneSound(string name) =>
+        ViewModel.GetGlobal<AudioSource>(name) ?? throw new InvalidOperationException($"The scene registers no sound as \"{name}\".");
 }

@@ -13,6 +13,13 @@ public static class GameAnalytics
         set => state.enable = value;
     }
 
+    /// <summary>Whether the event client sends what it collects; held back at launch until the cloud configuration is applied.</summary>
+    public static bool reportEnable
+    {
+        get => state.reportEnable;
+        set => state.reportEnable = value;
+    }
+
     internal static AppPlatform? _appPlatform
     {
         get => state.appPlatform;
@@ -27,8 +34,31 @@ public static class GameAnalytics
     private sealed class AnalyticsState
     {
         public bool enable = true;
+        public bool reportEnable = true;
         public AppPlatform? appPlatform;
+        public readonly Dictionary<string, object?> appProfile = new(StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// Takes the platform facade that the world was set up with and fills the device's entries of the
+    /// app profile ("region", "lang", "partner").
+    /// </summary>
+    public static void Init()
+    {
+        _appPlatform = World.Current.services.Get<AppPlatform>();
+        SetAppProfile("region", Application.region);
+        SetAppProfile("lang", Application.systemLanguage.ToString());
+        SetAppProfile("partner", GetChannel());
+    }
+
+    /// <summary>The distribution channel.</summary>
+    public static string GetChannel() => "xiaomi";
+
+    /// <summary>Sets a value of the app profile that goes with every report (not gated by <see cref="enable"/>).</summary>
+    public static void SetAppProfile(string key, object? value) => state.appProfile[key] = value;
+
+    /// <summary>A value of the app profile, or nothing.</summary>
+    public static object? GetAppProfile(string key) => state.appProfile.GetValueOrDefault(key);
 
     /// <summary>Reports a custom counter.</summary>
     public static void OnCustomEvent(string name, object value)
@@ -51,5 +81,17 @@ public static class GameAnalytics
     /// <summary>Reports the player's new level.</summary>
     public static void UpdateLevel(int level)
     {
+    }
+
+    /// <summary>Reports that a level (its number in decimal) began.</summary>
+    public static void OnMissionBegin(string mission)
+    {
+        // The event reporting client fills this in.
+    }
+
+    /// <summary>Reports the end of the session.</summary>
+    public static void OnLogout()
+    {
+        // The event reporting client fills this in.
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvane.Gallery;
 using Korvane.Game;
+using Korvane.Game.Content.Localization;
 
 namespace Korvane.Launch;
 
@@ -29,6 +30,10 @@ public static class CommandLine
           --gun-level N     the main gun's damage and bullet-count upgrade levels (1 to 999; the count
                             stops at its top, 356) in a --level run, in place of the levels a player
                             reaches at the game's pace
+          --language CODE   play in this language from now on, as if chosen in the settings:
+                            EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
+          --tour DIR        show the main screen and then each form, tip and guide in turn, save a
+                            screenshot of each into DIR (main.png, settings.png ...), and quit
           --help            show this text
         """;
 
@@ -76,6 +81,12 @@ public static class CommandLine
                 case "--gun-level":
                     options = options with { gunLevel = ParseGunLevel(Value()) };
                     break;
+                case "--language":
+                    options = options with { language = ParseLanguage(Value()) };
+                    break;
+                case "--tour":
+                    options = options with { tourDir = NonEmpty(name, Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -110,6 +121,11 @@ public static class CommandLine
         if (options.gunLevel is not null && options.level is null)
         {
             throw new UsageException("--gun-level arms the craft of a watched level: it needs --level");
+        }
+
+        if (options.tourDir is not null && (options.headless || options.gallery || options.level is not null))
+        {
+            throw new UsageException("--tour shows the game's own screens in a window: it cannot be combined with --headless, --gallery or --level");
         }
 
         return options;
@@ -158,6 +174,11 @@ public static class CommandLine
         TryPositive(text, out var level) && level <= Cfg.GAME_LEVEL_MAX
             ? level
             : throw new UsageException($"--level expects a level number from 1 to {Cfg.GAME_LEVEL_MAX}, not '{text}'");
+
+    private static string ParseLanguage(string text) =>
+        Array.IndexOf(ShippedTexts.Languages, text) >= 0
+            ? text
+            : throw new UsageException($"--language expects one of {string.Join(", ", ShippedTexts.Languages)}, not '{text}'");
 
     private static string ParseScreenshot(string text)
     {

@@ -21,6 +21,7 @@ public sealed record LaunchOptions
 
     /// <summary>The gallery page to open first, from 1 (--gallery-page); null for the first.</summary>
     public int? galleryPage { get; init; }
+
     /// <summary>The level to start at once (--level), or null for the game's own start.</summary>
     public int? level { get; init; }
 
@@ -32,6 +33,11 @@ public sealed record LaunchOptions
 
     /// <summary>True when --pilot was given.</summary>
     public bool pilotGiven { get; init; }
+    /// <summary>The language to start in (--language), stored as the player's choice; null keeps the stored one.</summary>
+    public string? language { get; init; }
+
+    /// <summary>Where the screen tour (--tour) saves its screenshots; null for no tour.</summary>
+    public string? tourDir { get; init; }
 
     public bool help { get; init; }
 }

@@ -27,6 +27,18 @@ public static class WindowRun
             using var host = new RaylibHost(window);
             GameWorld.SetUp(host.world, data);
             StartScene.Load(options);
+            if (StartScene.Tour(options) is { } tour)
+            {
+                host.framePresented += () =>
+                {
+                    if (tour.pendingShot is { } shot)
+                    {
+                        tour.pendingShot = null;
+                        host.backend.screen.SaveScreenshot(shot);
+                    }
+                };
+            }
+
             host.Run();
             Console.WriteLine($"Korvane: {host.stats}");
             return 0;

@@ -8,8 +8,8 @@ using Korvane.Game.Craft;
 namespace Korvane.Watch;
 
 /// <summary>
-/// A development start (--level N): loads the shipped tables, gives the craft the upgrades of a player
-/// who upgrades at the game's pace for that level, mounts the skin (skins take turns by level), and
+/// A development start (--level N): once the launch has reached the main screen (with the shipped
+/// tables loaded), gives the craft the upgrades of a player who upgrades at the game's pace for that level, mounts the skin (skins take turns by level), and
 /// plays the level as the game does, with a short pause on the start pose. A won level is followed by
 /// the next; a lost one (the craft hit, no revive taken) is played again. The level screens are not
 /// built yet, so the watch stands in for them: it declines the revive and moves on after the level end.
@@ -57,19 +57,21 @@ public sealed class LevelWatch : Behaviour
         return watch;
     }
 
-    // After the arena measured itself, which it does before its first frame too.
-    protected override void Start()
-    {
-        _arena = Base.instance ?? throw new InvalidOperationException("The watch needs the game scene's arena controller.");
-        _craft = PlaneMgr.instance ?? throw new InvalidOperationException("The watch needs the game scene's craft manager.");
-        Cfg.SetDBBug(_arena.dbBug);
-        Cfg.SetDBBullet(_arena.dbBullet);
-        Cfg.rateSize.setData(Cfg.SizeClasses, Cfg.SizeClassWeights);
-        Ready(level);
-    }
-
     protected override void Update()
     {
+        // The game's launch ends on the main screen with the arena reset; the watch begins after it.
+        if (_arena is null)
+        {
+            if (ViewModel.GetGlobal<string>("showUI") != "main")
+            {
+                return;
+            }
+
+            _arena = Base.instance ?? throw new InvalidOperationException("The watch needs the game scene's arena controller.");
+            _craft = PlaneMgr.instance ?? throw new InvalidOperationException("The watch needs the game scene's craft manager.");
+            Ready(level);
+        }
+
         var now = Time.realtimeSinceStartup;
         if (!float.IsNaN(_playAt) && now >= _playAt)
         {

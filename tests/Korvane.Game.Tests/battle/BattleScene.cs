@@ -7,8 +7,9 @@ using Korvane.Game.Content.Tables;
 namespace Korvane.Game.Tests.Battle;
 
 /// <summary>
-/// The real game scene on a headless host with a 540 × 960 screen, stepped once so the arena has
-/// measured itself, the level tables loaded and the run state fresh. It records every bug that appears.
+/// The real game scene on a headless host with a 540 × 960 screen, stepped through the launch to the
+/// main screen, so the arena has measured itself and been reset, the level tables are loaded and the
+/// run state is fresh. It records every bug that appears.
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class BattleScene : IDisposable
         host.LoadScene(GameScene.Name, GameScene.Build);
         arena = Base.instance!;
         recorder = new GameObject("Recorder").AddComponent<BugRecorder>();
-        host.Step();
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main", 60), "the launch did not reach the main screen");
         Cfg.SetDBBug(bugTable ?? ShippedTables.BugTable);
         Cfg.SetDBBullet(ShippedTables.BulletTable);
 

@@ -97,8 +97,7 @@ public class BugAddOnTests
     {
         using var scene = new BattleScene();
         Standing(scene, 8, 50f, new Vector3(0f, 0f, 0f));
-        var craft = new GameObject("craft") { layer = SceneLayers.Craft };
-        craft.AddComponent<SphereCollider>().radius = 0.3f;
+        var craft = PlaneMgr.instance!.curPlane!;
         craft.transform.position = new Vector3(1.5f, 0f, 0f);
 
         scene.host.Step(2);

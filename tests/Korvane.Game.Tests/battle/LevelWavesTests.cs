@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Binding;
+using Korvane.Game.Screens;
 using Korvane.Game.Tests.Core;
 
 namespace Korvane.Game.Tests.Battle;
@@ -32,7 +33,7 @@ public class LevelWavesTests
         Assert.NotEmpty(scene.recorder.seen);
         Assert.All(scene.recorder.seen, s => Assert.Equal(0, s.type));
         Assert.DoesNotContain(scene.recorder.seen, s => s.level == 4);
-        Assert.Equal("TIPS_FINAL_WAVE", tipAtFinalWave);
+        Assert.Equal(LocalizationManager.GetString("TIPS_FINAL_WAVE"), tipAtFinalWave);
         Assert.Equal(0, scene.percent);
         Assert.Empty(scene.host.log.Errors);
     }

@@ -15,10 +15,12 @@ public class GameSceneTests
     public void The_scene_holds_the_camera_rig_the_controllers_and_the_canvas()
     {
         using var scene = new BattleScene();
+        scene.host.StepSeconds(3f); // past the camera's swoop into the play pose
 
         var camera = Camera.main!;
         Assert.Equal("Main Camera Rig", camera.transform.parent!.name);
-        Assert.Equal(Vector3.zero, camera.transform.parent.position);
+        var craftOffset = PlaneMgr.instance!.curPlane!.transform.position * 0.1f;
+        Assert.True(Vector3.Distance(craftOffset, camera.transform.parent.position) < 0.01f, "the rig follows the craft at a tenth of its offset");
         Assert.True(Quaternion.Angle(Quaternion.Euler(70f, 0f, 0f), camera.transform.rotation) < 0.01f);
         Assert.Equal(60f, camera.fieldOfView);
         Assert.True(camera.glow);

@@ -1,6 +1,7 @@
 using Korvane.Engine;
 using Korvane.Engine.UI;
 using Korvane.Game.Content.Art;
+using Korvane.Game.Content.Scene;
 using Korvane.Game.Screens;
 using Korvane.Game.Screens.Files;
 
@@ -30,6 +31,12 @@ public sealed class ShippedScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_game_scene_loads_every_shipped_screen()
+    {
+        Assert.Equal(ScreenFile.ShippedNames(), GameScreens.Order.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Every_shipped_screen_loads_against_the_screen_controller_without_errors()
     {
         var errors = new List<ScreenFileError>();
@@ -37,9 +44,8 @@ public sealed class ShippedScreenTests : IDisposable
         {
             _host.LoadScene(name, _ =>
             {
-                var controller = new GameObject("UI", typeof(UI)).GetComponent<UI>()!;
                 var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-                errors.AddRange(new ScreenLoader(GameArt.shared, controller).Load(ScreenFile.Shipped(name), canvas.transform).errors);
+                errors.AddRange(new ScreenLoader(GameArt.shared, Controller(), GameControls.Create()).Load(ScreenFile.Shipped(name), canvas.transform).errors);
             });
         }
 
@@ -55,14 +61,21 @@ public sealed class ShippedScreenTests : IDisposable
         ScreenLoadResult? result = null;
         _host.LoadScene("Screens", _ =>
         {
-            var controller = new GameObject("UI", typeof(UI)).GetComponent<UI>()!;
             var file = new ScreenFile("Main.xml", $"<Object name='S'>\n  <Object name='B'>\n    <Button onClick='{method}'/>\n  </Object>\n</Object>");
-            result = new ScreenLoader(new AnySprite(), controller).Load(file, null);
+            result = new ScreenLoader(new AnySprite(), Controller()).Load(file, null);
         });
 
         var error = Assert.Single(result!.errors);
         Assert.Equal(("Main.xml", 3), (error.file, error.line));
         Assert.Equal($"onClick: UI.{method} is not a screen operation (screens call only methods marked [ScreenOperation])", error.problem);
+    }
+
+    /// <summary>The screen controller as the screens' handler, asleep: its launch needs the whole scene.</summary>
+    private static UI Controller()
+    {
+        var go = new GameObject("UI");
+        go.SetActive(false);
+        return go.AddComponent<UI>();
     }
 
     private static string RepositoryRoot()

@@ -20,7 +20,10 @@ internal sealed class GameCoreScene : IDisposable
         arena = new GameObject("Base", typeof(Base)).GetComponent<Base>()!;
         arena.matBullet = new Material("Particles/Additive");
         arena.spriteBullets = [.. Enumerable.Range(0, Cfg.PLANE_COUNT).Select(_ => BulletSprite())];
-        new GameObject("UI", typeof(UI));
+        // The screen controller without its launch: the formulas only call into it.
+        var controller = new GameObject("UI");
+        controller.SetActive(false);
+        SceneSingleton<UI>.Register(controller.AddComponent<UI>());
 
         var craft = new GameObject("Plane", typeof(Plane)).GetComponent<Plane>()!;
         var craftAnimation = new GameObject("anim");

@@ -2,6 +2,7 @@ using System.Reflection;
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Monetization;
+using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Screens;
 
 namespace Korvane.Game.Tests.Core;
@@ -72,16 +73,13 @@ public class GameStateTests
 
     private static object? Changed(Type type, object? value) => value switch
     {
-        null when type == typeof(IRewardedVideoAd) => new ReadyVideo(),
+        null when type == typeof(IRewardedVideoAd) => new UnavailableVideoAd(),
+        null when type == typeof(IInterstitial) => new NoInterstitial(),
+        null when type == typeof(IPurchase) => new ClosedStore(),
         bool b => !b,
         int i => i == 1 ? 2 : 1,
         float f => float.IsNaN(f) ? 1.5f : f + 1.5f,
         string s => s + "-changed",
         _ => throw new InvalidOperationException($"No change written for a {value?.GetType().Name ?? "null"} value of Cfg"),
     };
-
-    private sealed class ReadyVideo : IRewardedVideoAd
-    {
-        public bool isRewardedVideoReady => true;
-    }
 }

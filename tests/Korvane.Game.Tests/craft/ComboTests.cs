@@ -2,6 +2,8 @@ using Korvane.Engine;
 using Korvane.Game.Binding;
 using Korvane.Game.Craft;
 
+using Korvane.Game.Screens;
+
 namespace Korvane.Game.Tests.Craft;
 
 public class ComboTests
@@ -47,7 +49,10 @@ public class ComboTests
         }
 
         Assert.Equal([3, 5, 7, 10, 15, 20, 25], payouts);
-        Assert.Equal([(3, "BONUS_1"), (5, "BONUS_2"), (10, "BONUS_3"), (20, "BONUS_4")], texts);
+        Assert.Equal(
+            [(3, LocalizationManager.GetString("BONUS_1")), (5, LocalizationManager.GetString("BONUS_2")), (10, LocalizationManager.GetString("BONUS_3")), (20, LocalizationManager.GetString("BONUS_4"))],
+            texts);
+        Assert.DoesNotContain(texts, entry => entry.Item2.StartsWith("BONUS_", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,6 +37,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_language_and_the_tour_are_read()
+    {
+        var options = CommandLine.Parse(["--language", "JP", "--tour", "/tmp/shots"]);
+
+        Assert.Equal(("JP", "/tmp/shots"), (options.language, options.tourDir));
+    }
+
+    [Fact]
     public void A_gallery_page_opens_the_gallery_at_that_page()
     {
         var options = CommandLine.Parse(["--gallery-page", "2"]);
@@ -82,6 +90,9 @@ public class CommandLineTests
     [InlineData("--pilot flies a watched level: it needs --level", "--pilot", "ram")]
     [InlineData("--gun-level expects an upgrade level from 1 to 999", "--level", "3", "--gun-level", "1000")]
     [InlineData("--gun-level arms the craft of a watched level: it needs --level", "--gun-level", "5")]
+    [InlineData("--language expects one of EN, SC, FR, DE, INA, IT, JP, PT, RU, SP", "--language", "zh")]
+    [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--headless")]
+    [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--level", "2")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

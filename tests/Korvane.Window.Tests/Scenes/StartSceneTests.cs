@@ -4,6 +4,7 @@ using Korvane.Game.Battle;
 using Korvane.Game.Binding;
 using Korvane.Game.Craft;
 using Korvane.Game.Content.Scene;
+using Korvane.Game.Screens;
 using Korvane.Gallery;
 using Korvane.Launch;
 
@@ -14,11 +15,12 @@ public class StartSceneTests
     [Fact]
     public void A_plain_start_opens_the_game_scene_with_the_arena_measured()
     {
-        using var host = new HeadlessHost { screenWidth = 540, screenHeight = 960 };
+        using var host = Host();
         StartScene.Load(CommandLine.Parse([]));
         host.Step(60);
 
         Assert.Equal(GameScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal("main", ViewModel.GetGlobal<string>("showUI"));
         var arena = Base.instance!;
         Assert.True(arena.borderTop > 0f && arena.borderBottom < 0f && arena.borderRight > 0f);
         Assert.False(arena.isLevelRunning);
@@ -28,7 +30,7 @@ public class StartSceneTests
     [Fact]
     public void The_gallery_option_opens_the_gallery()
     {
-        using var host = new HeadlessHost { screenWidth = 540, screenHeight = 960 };
+        using var host = Host();
         StartScene.Load(CommandLine.Parse(["--gallery"]));
         host.Step();
 
@@ -39,11 +41,10 @@ public class StartSceneTests
     [Fact]
     public void The_level_option_plays_that_level_with_the_craft_and_the_pilot_wins_it()
     {
-        using var host = new HeadlessHost { screenWidth = 540, screenHeight = 960 };
+        using var host = Host();
         StartScene.Load(CommandLine.Parse(["--level", "3", "--gun-level", "120"]));
-        host.Step();
 
-        Assert.Equal(3, Cfg.gameLevel);
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main" && Cfg.gameLevel == 3, 60), "the watch readies the level once the launch is over");
         Assert.NotNull(PlaneMgr.instance!.curPlane);
         Assert.False(Base.instance!.isLevelRunning, "a moment on the start pose first");
         host.StepSeconds(1.1f);
@@ -56,7 +57,7 @@ public class StartSceneTests
     [Fact]
     public void The_ramming_pilot_loses_the_level_to_a_bug_and_it_is_played_again()
     {
-        using var host = new HeadlessHost { screenWidth = 540, screenHeight = 960 };
+        using var host = Host();
         StartScene.Load(CommandLine.Parse(["--level", "3", "--pilot", "ram"]));
 
         Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "fail", 60 * 30), "a bug hits the craft");
@@ -65,5 +66,25 @@ public class StartSceneTests
         Assert.Equal(3, Cfg.gameLevel);
         Assert.Contains(host.log.Lines, l => l.Message.Contains("Level 3 lost", StringComparison.Ordinal));
         Assert.Empty(host.log.Errors);
+    }
+
+    [Fact]
+    public void The_language_option_is_the_players_choice_from_the_start()
+    {
+        using var host = Host();
+        StartScene.Load(CommandLine.Parse(["--language", "DE"]));
+        host.Step(10);
+
+        Assert.Equal("DE", LocalizationManager.language);
+        Assert.Equal("DE", PlayerPrefs.GetString(LocalizationManager.LanguageEntry));
+        Assert.Equal("Einstellungen".ToUpperInvariant(), LocalizationManager.GetString("SETTINGS_TITLE"));
+    }
+
+    private static HeadlessHost Host()
+    {
+        var host = GameWorld.Headless();
+        host.screenWidth = 540;
+        host.screenHeight = 960;
+        return host;
     }
 }

@@ -30,7 +30,6 @@ public static class CraftSet
 
         SoundBank.Source(root, CraftSounds.PlaneBoom, CraftSounds.Boom(), loop: false);
         SoundBank.Source(root, CraftSounds.Win, CraftSounds.Fanfare(), loop: false);
-        SoundBank.Source(root, CraftSounds.Coin, CraftSounds.CoinPing(), loop: false);
 
         // The manager's body: each kill's burst that meets its catcher counts into the combo.
         root.AddComponent<Rigidbody>().isKinematic = true;

@@ -3,12 +3,11 @@ using Korvane.Game.Content.Sounds;
 
 namespace Korvane.Game.Content.Craft;
 
-/// <summary>The craft's sounds, made in code: the explosion of a lost craft, the fanfare of a won level and the ping of a coin.</summary>
+/// <summary>The craft's sounds, made in code: the explosion of a lost craft and the fanfare of a won level (a coin's ping is a screen sound).</summary>
 public static class CraftSounds
 {
     public const string PlaneBoom = "soundPlaneBoom";
     public const string Win = "soundWin";
-    public const string Coin = "soundCoin";
 
     /// <summary>A blast: a sharp crack, a roar of noise and a long falling rumble.</summary>
     public static AudioClip Boom() =>
@@ -35,11 +34,4 @@ public static class CraftSounds
             .Sweep(0.36f, 1.4f, 523.25f, 523.25f, 0.18f, 0.01f, 0.6f)
             .ToClip(Win);
     }
-
-    /// <summary>A short two-tone ping.</summary>
-    public static AudioClip CoinPing() =>
-        new Synth(0.22f, 0xC011u)
-            .Sweep(0f, 0.06f, 1975.5f, 1975.5f, 0.22f, 0.001f, 0.04f, square: 0.2f)
-            .Sweep(0.05f, 0.21f, 2637f, 2637f, 0.22f, 0.001f, 0.1f, square: 0.2f)
-            .ToClip(Coin);
 }

@@ -4,6 +4,7 @@ using Korvane.Game.Content.Bugs;
 using Korvane.Game.Content.Colors;
 using Korvane.Game.Content.Craft;
 using Korvane.Game.Content.Effects;
+using Korvane.Game.Content.Localization;
 using Korvane.Game.Content.Tables;
 using Korvane.Game.Content.Weapons;
 using Korvane.Game.Craft;
@@ -14,8 +15,8 @@ namespace Korvane.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, laid out as a scene editor would: the camera rig, the arena's surroundings,
 /// the arena controller with its templates, tables and colours, the sounds, the canvas, and the screen
-/// controller, craft manager and localization that the game's other parts fill in. Every object is
-/// built switched off and switched on at the end, so each component wakes with its fields already set.
+/// controller with its screens, the craft manager and the localization. Every object is built switched
+/// off and switched on at the end, in the order listed, so each component wakes with its fields set.
 /// </summary>
 public static class GameScene
 {
@@ -38,12 +39,20 @@ public static class GameScene
         var backdrop = ArenaSet.BuildBackdrop(Root("Arena Backdrop"));
         var arena = BuildArena(Root("Base"), backdrop);
         SoundBank.Build(Root("Sounds"));
-        var warning = GameCanvas.Build(Root("Canvas"));
-        Root("UI").AddComponent<UI>();
+        Root("LocalizationManager").AddComponent<LocalizationManager>().textAsset = ShippedTexts.LocalizationTable;
+
+        // The screens call the controller, so it is made first; it wakes last, when everything it
+        // looks up at creation (the screens' published parts, the sounds, the arena) is in place.
+        var controller = new GameObject("UI");
+        controller.SetActive(false);
+        var ui = controller.AddComponent<UI>();
+        var canvas = Root("Canvas");
+        var warning = GameCanvas.Build(canvas);
+        GameScreens.Load(canvas.transform, ui);
         var craftRoot = Root("PlaneMgr");
-        var craft = CraftSet.Build(craftRoot, arena, warning.transform.parent!);
+        var craft = CraftSet.Build(craftRoot, arena, canvas.transform);
         craft.weapons = WeaponSet.Build(craftRoot);
-        Root("LocalizationManager").AddComponent<LocalizationManager>();
+        roots.Add(controller);
 
         // Until a level's colours are chosen the arena shows the first colour set.
         var firstSet = arena.newColors[0].colorKeys;

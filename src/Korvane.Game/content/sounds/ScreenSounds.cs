@@ -1,0 +1,42 @@
+using Korvane.Engine;
+
+namespace Korvane.Game.Content.Sounds;
+
+/// <summary>The sounds of the screens, made in code, under the names the screens play them by.</summary>
+public static class ScreenSounds
+{
+    public const string Button = "soundBtn";
+    public const string Coin = "soundCoin";
+    public const string Diamond = "soundDiamond";
+    public const string Energy = "soundEnergy";
+
+    /// <summary>A soft, short click: a falling blip with a tick of noise.</summary>
+    public static AudioClip ButtonClick() =>
+        new Synth(0.09f, 0xB77Eu)
+            .Sweep(0f, 0.07f, 1250f, 620f, 0.45f, 0.001f, 0.022f, square: 0.25f)
+            .Noise(0f, 0.012f, 0.12f, 0.2f, 0.0005f, 0.004f)
+            .ToClip(Button);
+
+    /// <summary>The coin chime: two bright tones a fourth apart.</summary>
+    public static AudioClip CoinChime() =>
+        new Synth(0.42f, 0xC014u)
+            .Sweep(0f, 0.25f, 988f, 988f, 0.35f, 0.001f, 0.045f, square: 0.35f)
+            .Sweep(0.07f, 0.42f, 1319f, 1319f, 0.4f, 0.002f, 0.12f, square: 0.35f)
+            .ToClip(Coin);
+
+    /// <summary>The diamond sparkle: a quick rising arpeggio with a glassy shimmer.</summary>
+    public static AudioClip DiamondSparkle() =>
+        new Synth(0.55f, 0xD1A3u)
+            .Sweep(0f, 0.35f, 1568f, 1568f, 0.3f, 0.001f, 0.06f)
+            .Sweep(0.05f, 0.45f, 2093f, 2093f, 0.3f, 0.001f, 0.07f)
+            .Sweep(0.1f, 0.55f, 2637f, 2637f, 0.32f, 0.001f, 0.14f)
+            .Sweep(0.1f, 0.55f, 5274f, 5274f, 0.06f, 0.001f, 0.1f)
+            .ToClip(Diamond);
+
+    /// <summary>The energy charge: a rising buzz that ends in a bright ping.</summary>
+    public static AudioClip EnergyCharge() =>
+        new Synth(0.45f, 0xE4E7u)
+            .Sweep(0f, 0.3f, 280f, 1100f, 0.55f, 0.01f, 0.07f, square: 0.45f)
+            .Sweep(0.2f, 0.45f, 1760f, 1760f, 0.45f, 0.001f, 0.08f)
+            .ToClip(Energy);
+}

@@ -1,0 +1,84 @@
+using Korvane.Game.Monetization;
+using Korvane.Game.Monetization.Desktop;
+
+namespace Korvane.Game.Tests.Screens;
+
+/// <summary>
+/// A platform whose rewarded video and store answer as a test says: the video is ready or not and each
+/// show answers with the next scripted result (success when none is left); the store's set-up may fail.
+/// </summary>
+internal sealed class ScriptedPlatform : AppPlatform
+{
+    public readonly ScriptedVideo video = new();
+
+    /// <summary>When set, the store's set-up answers at once with failure and this message.</summary>
+    public (bool Fails, string? Message) storeSetUp;
+
+    public override string platformName => "scripted";
+
+    public override bool hasLeaderboard => false;
+
+    public override bool hasShare => false;
+
+    public override bool hasRecorder => false;
+
+    public override IRewardedVideoAd CreateRewardedVideoAd() => video;
+
+    public override IInterstitial CreateInterstitial() => new NoInterstitial();
+
+    public override IPurchase CreatePurchase(ResultCallback callback)
+    {
+        if (storeSetUp.Fails)
+        {
+            callback(false, storeSetUp.Message);
+        }
+
+        return new ClosedStore();
+    }
+
+    public override void VibrateShort()
+    {
+    }
+
+    public override void VibrateLong()
+    {
+    }
+
+    public override void SetLeaderboard(string key, int value)
+    {
+    }
+}
+
+internal sealed class ScriptedVideo : IRewardedVideoAd
+{
+    public readonly Queue<(bool Success, object? Message)> answers = new();
+
+    public bool ready = true;
+
+    public int shows;
+
+    public bool isRewardedVideoReady => ready;
+
+    public void Load(ResultCallback? callback)
+    {
+    }
+
+    public void Show(ResultCallback callback)
+    {
+        shows++;
+        var (success, message) = answers.Count > 0 ? answers.Dequeue() : (true, null);
+        callback(success, message);
+    }
+
+    public void OnLoad(ResultCallback? callback)
+    {
+    }
+
+    public void OnClose(ResultCallback? callback)
+    {
+    }
+
+    public void onError(ResultCallback? callback)
+    {
+    }
+}
