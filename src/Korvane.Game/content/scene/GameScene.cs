@@ -3,7 +3,9 @@ using Korvane.Game.Battle;
 using Korvane.Game.Content.Bugs;
 using Korvane.Game.Content.Colors;
 using Korvane.Game.Content.Craft;
+using Korvane.Game.Content.Art;
 using Korvane.Game.Content.Effects;
+using Korvane.Game.Content.Props;
 using Korvane.Game.Content.Tables;
 using Korvane.Game.Content.Weapons;
 using Korvane.Game.Craft;
@@ -39,6 +41,7 @@ public static class GameScene
         var arena = BuildArena(Root("Base"), backdrop);
         SoundBank.Build(Root("Sounds"));
         var warning = GameCanvas.Build(Root("Canvas"));
+        arena.uiBuffItem = BuffBarSet.Build(warning.transform.parent!, null);
         Root("UI").AddComponent<UI>();
         var craftRoot = Root("PlaneMgr");
         var craft = CraftSet.Build(craftRoot, arena, warning.transform.parent!);
@@ -77,6 +80,12 @@ public static class GameScene
         arena.newColors = ArenaGradients.LevelColors();
         arena.bugColorGradient = ArenaGradients.BugLife();
         arena.backdrop = backdrop;
+        arena.props = PropTemplates.Build(templates.transform, GameArt.shared);
+        arena.buffSprites = PropTemplates.BuffSprites(GameArt.shared);
+        arena.spritePropWeapons = PropTemplates.WeaponSprites(GameArt.shared);
+        arena.prefabPlaneSupport = SupportCraftTemplate.Build(templates.transform, arena.matBullet);
+        SoundBank.Source(root, PropSounds.Debuff, PropSounds.DebuffBuzz(), loop: false);
+        SoundBank.Source(root, PropSounds.Buff, PropSounds.BuffChime(), loop: false);
         return arena;
     }
 }
