@@ -25,7 +25,7 @@ public sealed partial class Base
     private readonly List<Coroutine> _buffRoutines = [];
 
     // How much of each counter the running effect routines hold; other sources (the slowing links) keep theirs.
-    private readonly int[] _buffHeld = new int[UIBuff._buffNames.Count];
+    private readonly int[] _buffHeld = new int[UIBuff._buffNames.Length];
 
     /// <summary>The first icon of a buff type in the bar, or null.</summary>
     public UIBuff? FindBuff(int type)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Binding;
@@ -23,16 +24,16 @@ public class Prop : Behaviour
     public const float DriftSeconds = 7f;
 
     /// <summary>Lowest game level at which each type can drop.</summary>
-    public static readonly IReadOnlyList<int> _limitLevel = [1, 1, 1, 1, 7, 7, 7, 1, 1, 6, 1, 6];
+    public static readonly ImmutableArray<int> _limitLevel = [1, 1, 1, 1, 7, 7, 7, 1, 1, 6, 1, 6];
 
     /// <summary>Drop chance factor of the helpful types by bug level, percent.</summary>
-    public static readonly IReadOnlyList<float> _rates = [0.2f, 0.9f, 1.8f, 2.1f, 3.9f];
+    public static readonly ImmutableArray<float> _rates = [0.2f, 0.9f, 1.8f, 2.1f, 3.9f];
 
     /// <summary>Chance (0 to 1) of the power-level prop by the craft's power level.</summary>
-    public static readonly IReadOnlyList<float> _ratesPlaneLevel = [0.25f, 0.125f, 0.1f, 0.05f, 0.025f, 0.01f];
+    public static readonly ImmutableArray<float> _ratesPlaneLevel = [0.25f, 0.125f, 0.1f, 0.05f, 0.025f, 0.01f];
 
     /// <summary>Drop chance factor of the debuffs by bug level, percent.</summary>
-    public static readonly IReadOnlyList<float> _rates2 = [0.2f, 0.6f, 1.2f, 1.8f, 2.1f];
+    public static readonly ImmutableArray<float> _rates2 = [0.2f, 0.6f, 1.2f, 1.8f, 2.1f];
 
     public int type;
     public float speed = 180f;
@@ -74,7 +75,7 @@ public class Prop : Behaviour
     {
         var enable = _enable;
         enable[SuperWeaponType] = !Cfg.enablePropWeapon;
-        bugLevel = Math.Clamp(bugLevel, 0, _rates.Count - 1);
+        bugLevel = Math.Clamp(bugLevel, 0, _rates.Length - 1);
         var level = Cfg.gameLevel;
 
         var a = MathF.Min((Time.time - _lastPropTime) / 10f, 3f);
@@ -110,7 +111,7 @@ public class Prop : Behaviour
         }
 
         var planeLevel = Cfg.curPlaneLevel;
-        if (planeLevel < Cfg.PLANE_LEVEL_MAX && !InArena(PowerLevelType) && Rng.value < _ratesPlaneLevel[Math.Clamp(planeLevel, 0, _ratesPlaneLevel.Count - 1)])
+        if (planeLevel < Cfg.PLANE_LEVEL_MAX && !InArena(PowerLevelType) && Rng.value < _ratesPlaneLevel[Math.Clamp(planeLevel, 0, _ratesPlaneLevel.Length - 1)])
         {
             getOne(PowerLevelType, position);
         }
@@ -119,7 +120,6 @@ public class Prop : Behaviour
     /// <summary>Drops one prop of <paramref name="type"/> at <paramref name="position"/>, whatever is in the arena.</summary>
     public static Prop? getOne(int type, Vector3 position)
     {
-        _mask |= 1 << type;
         var templates = Base.instance?.props;
         if (templates is null || templates.Count == 0)
         {
@@ -137,6 +137,8 @@ public class Prop : Behaviour
             return null;
         }
 
+        // Marked by the type it drops as: a bit for an unknown type would never clear.
+        _mask |= 1 << type;
         var prop = Instantiate(template!, position, Quaternion.identity);
         prop.type = type;
         if (!IsDebuff(type))

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Korvane.Engine;
 using Korvane.Engine.UI;
 using Korvane.Game.Battle;
@@ -16,7 +17,7 @@ public sealed class UIBuff : Behaviour
     public static readonly Color _debuffColor = new(1f, 0.47f, 0.47f, 1f);
 
     /// <summary>The localization key of each buff's name, index = type.</summary>
-    public static readonly IReadOnlyList<string> _buffNames =
+    public static readonly ImmutableArray<string> _buffNames =
     [
         "BUFF_SUPER_PLANE", "BUFF_FIRERATE_UP", "BUFF_WEAKEN_ENEMY", "BUFF_SLOW_DOWN", "BUFF_ACTIVATE_DOWN",
         "BUFF_HUGE_DOWN", "BUFF_FIRE_SUPPORT", "BUFF_UNLIMITED_COINS", "BUFF_REPEL_SHOT", "BUFF_SUPER_WEAPON",
@@ -63,7 +64,7 @@ public sealed class UIBuff : Behaviour
         }
 
         duration = value == 6 ? 8f : 6f;
-        if (text && value >= 0 && value < _buffNames.Count)
+        if (text && value >= 0 && value < _buffNames.Length)
         {
             var key = _buffNames[value];
             if (text!.TryGetComponent<LocalizedText>(out var label))
