@@ -210,7 +210,7 @@ public class Prop : Behaviour
     protected override void Update()
     {
         Step(speed * Time.deltaTime);
-        Base.instance?.Rebound(transform);
+        Bounce();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -229,8 +229,42 @@ public class Prop : Behaviour
         OnGetProp();
     }
 
-    // The drift is taken in the prop's own axes: its forward turned once more by its rotation.
+    // The drift is taken in the prop's own axes: its forward turned once more by its rotation, so it heads at twice its yaw.
     private void Step(float distance) => transform.position += transform.rotation * (transform.forward * distance);
+
+    // Reflects the drift off the edge it is crossing. The arena's rebound turns an object's forward, which
+    // would not turn a drift at twice the yaw back, so the drift itself is reflected and the yaw set to half its heading.
+    private void Bounce()
+    {
+        var arena = Base.instance;
+        if (arena is null)
+        {
+            return;
+        }
+
+        var position = transform.position;
+        var drift = transform.rotation * transform.forward;
+        var a = transform.localScale.x * 0.5f;
+        var bounced = false;
+        if (MathF.Abs(position.x) > arena.borderRight - a && Sign(drift.x) == Sign(position.x))
+        {
+            drift.x = -drift.x;
+            bounced = true;
+        }
+
+        if (Sign(drift.z) == Sign(position.z) && (position.z > arena.borderTop - a || position.z < arena.borderBottom + a))
+        {
+            drift.z = -drift.z;
+            bounced = true;
+        }
+
+        if (bounced)
+        {
+            transform.rotation = Quaternion.Euler(0f, MathF.Atan2(drift.x, drift.z) * Mathf.Rad2Deg * 0.5f, 0f);
+        }
+    }
+
+    private static int Sign(float v) => v >= 0f ? 1 : -1;
 
     private IEnumerator Life()
     {
