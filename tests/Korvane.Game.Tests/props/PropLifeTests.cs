@@ -1,5 +1,5 @@
 using Korvane.Engine;
-using Korvane.Game.Battle;
+using Korvane.Game.Binding;
 using Korvane.Game.Craft;
 using Korvane.Game.Tests.Battle;
 using Korvane.Game.Tests.Craft;
@@ -113,8 +113,8 @@ public class PropLifeTests
         scene.StartPlay();
         Cfg.gameState = 1;
         Cfg.gameLevel = 45;
-        Korvane.Game.Binding.ViewModel.SetGlobal("fuDamage2", 1);
-        Korvane.Game.Binding.ViewModel.SetGlobal("fuCount2", 1);
+        ViewModel.SetGlobal("fuDamage2", 1);
+        ViewModel.SetGlobal("fuCount2", 1);
         var prop = Assert.IsType<PropWeapon>(Prop.getOne(Prop.WeaponType, scene.craft.transform.position));
         prop.weaponType = 2;
         scene.host.Step(3);
@@ -137,5 +137,5 @@ public class PropLifeTests
         Assert.False(prop);
     }
 
-    private static int ViewModelDaily(string name) => Korvane.Game.Binding.ViewModel.GetGlobal<int>(name);
+    private static int ViewModelDaily(string name) => ViewModel.GetGlobal<int>(name);
 }
