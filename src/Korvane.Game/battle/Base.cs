@@ -97,6 +97,7 @@ public sealed partial class Base : Behaviour
     public void GameInit(bool first)
     {
         Cfg.gameState = 0;
+        ClearBuffs();
         if (_gameStartCoroutine is not null)
         {
             StopCoroutine(_gameStartCoroutine);

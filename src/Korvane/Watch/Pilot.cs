@@ -8,7 +8,8 @@ namespace Korvane.Watch;
 /// Flies the craft with a scripted pointer, as a finger would: it presses once play allows steering,
 /// then each frame moves the pointer so the drag takes the craft where it wants to be, and lifts the
 /// finger when the craft was hit. Dodging, it keeps low in the arena under the lowest bug it can shoot
-/// while staying out of the way of every bug's next second and a half; ramming, it flies straight at
+/// while staying out of the way of every bug's next second and a half, picking up the helpful props
+/// that come its way and keeping off the harmful ones; ramming, it flies straight at
 /// the nearest bug in view.
 /// </summary>
 public sealed class Pilot : Behaviour
@@ -141,7 +142,8 @@ public sealed class Pilot : Behaviour
             {
                 var candidate = new Vector3(-reach + (2f * reach * column / (Columns - 1)), 0f, arena.borderBottom + row);
                 var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
-                    + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f) + (row * 0.1f);
+                    + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f) + (row * 0.1f)
+                    + PropPull(candidate);
                 if (score < bestScore)
                 {
                     bestScore = score;
@@ -169,6 +171,21 @@ public sealed class Pilot : Behaviour
         }
 
         return aim;
+    }
+
+    // Drawn to the helpful props and away from the harmful ones, but never as much as to a bug.
+    private static float PropPull(Vector3 point)
+    {
+        var pull = 0f;
+        foreach (var prop in Prop.all)
+        {
+            var distance = Vector3.Distance(prop.transform.position, point);
+            pull += Prop.IsDebuff(prop.type)
+                ? 3f * MathF.Max(0f, 1f - (distance / 1.5f))
+                : -4f * MathF.Max(0f, 1f - (distance / 4f));
+        }
+
+        return pull;
     }
 
     // Sooner meetings weigh more.

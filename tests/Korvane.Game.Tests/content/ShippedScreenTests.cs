@@ -33,7 +33,7 @@ public sealed class ShippedScreenTests : IDisposable
     [Fact]
     public void The_game_scene_loads_every_shipped_screen()
     {
-        Assert.Equal(ScreenFile.ShippedNames(), GameScreens.Order.Order(StringComparer.Ordinal));
+        Assert.Equal(ScreenFile.ShippedNames(), GameScreens.Order.Append(BuffBarSet.ScreenName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -53,6 +53,10 @@ internal static class CraftTemplates
         return planes;
     }
 
+    /// <summary>One craft template of skin <paramref name="skin"/>, for crafts other than the player's.</summary>
+    public static Plane BuildOne(Transform holder, int skin, Material bulletMaterial) =>
+        Build(holder, skin, CraftAnimations.Craft(), CraftAnimations.Super(), bulletMaterial);
+
     private static Plane Build(Transform holder, int skin, AnimatorController controller, AnimatorController super, Material bulletMaterial)
     {
         var look = SkinLooks.all[skin];

@@ -3,8 +3,10 @@ using Korvane.Game.Battle;
 using Korvane.Game.Content.Bugs;
 using Korvane.Game.Content.Colors;
 using Korvane.Game.Content.Craft;
+using Korvane.Game.Content.Art;
 using Korvane.Game.Content.Effects;
 using Korvane.Game.Content.Localization;
+using Korvane.Game.Content.Props;
 using Korvane.Game.Content.Tables;
 using Korvane.Game.Content.Weapons;
 using Korvane.Game.Craft;
@@ -48,6 +50,7 @@ public static class GameScene
         var ui = controller.AddComponent<UI>();
         var canvas = Root("Canvas");
         var warning = GameCanvas.Build(canvas);
+        arena.uiBuffItem = BuffBarSet.Build(canvas.transform, null);
         GameScreens.Load(canvas.transform, ui);
         var craftRoot = Root("PlaneMgr");
         var craft = CraftSet.Build(craftRoot, arena, canvas.transform);
@@ -86,6 +89,12 @@ public static class GameScene
         arena.newColors = ArenaGradients.LevelColors();
         arena.bugColorGradient = ArenaGradients.BugLife();
         arena.backdrop = backdrop;
+        arena.props = PropTemplates.Build(templates.transform, GameArt.shared);
+        arena.buffSprites = PropTemplates.BuffSprites(GameArt.shared);
+        arena.spritePropWeapons = PropTemplates.WeaponSprites(GameArt.shared);
+        arena.prefabPlaneSupport = SupportCraftTemplate.Build(templates.transform, arena.matBullet);
+        SoundBank.Source(root, PropSounds.Debuff, PropSounds.DebuffBuzz(), loop: false);
+        SoundBank.Source(root, PropSounds.Buff, PropSounds.BuffChime(), loop: false);
         return arena;
     }
 }

@@ -5,7 +5,8 @@ namespace Korvane.Game.Content.Scene;
 /// <summary>
 /// The scene's object layers and which of them touch: bugs never touch each other, the areas around
 /// bugs touch only what they act on (the rebound and healing areas other bugs, the slowing area the
-/// craft), the craft's shots touch bugs only (the orbs also each other), and kill bursts only the combo catcher.
+/// craft), the craft's shots touch bugs only (the orbs also each other), kill bursts only the combo catcher,
+/// and props only the craft.
 /// </summary>
 public static class SceneLayers
 {
@@ -36,6 +37,9 @@ public static class SceneLayers
     /// <summary>The singularity's orbs: they touch bugs and each other, to merge.</summary>
     public const int Orbs = 16;
 
+    /// <summary>The props dropped by bugs: they touch the craft only.</summary>
+    public const int Props = 17;
+
     private const int LayerCount = 32;
 
     /// <summary>Sets the current world's contact layers.</summary>
@@ -47,6 +51,7 @@ public static class SceneLayers
         TouchOnly(SlowLink, Craft);
         TouchOnly(Bullets, Bugs);
         TouchOnly(Combo, Combo);
+        TouchOnly(Props, Craft);
         for (var other = 0; other < LayerCount; other++)
         {
             Physics.IgnoreLayerCollision(Orbs, other, other is not (Bugs or Orbs));
