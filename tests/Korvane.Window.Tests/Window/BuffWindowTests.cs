@@ -47,13 +47,15 @@ public sealed class BuffWindowTests
     }
 }
 
-/// <summary>Starts play with still bugs ahead, drops a few props and starts four buffs, then flies the craft to and fro.</summary>
+/// <summary>Once the launch reached the main screen, starts play with still bugs ahead, drops a few props and starts four buffs, then flies the craft to and fro.</summary>
 internal sealed class BuffShow : Behaviour
 {
     private Vector3 _start;
+    private bool _playing;
 
-    protected override void Start()
+    private void Play()
     {
+        ViewModel.SetGlobal("showUI", "game");
         Cfg.SetDBBug(ShippedTables.BugTable);
         Cfg.SetDBBullet(ShippedTables.BulletTable);
         ViewModel.SetGlobal("zhuDamage0", 1);
@@ -90,6 +92,17 @@ internal sealed class BuffShow : Behaviour
 
     protected override void Update()
     {
+        if (!_playing)
+        {
+            if (ViewModel.GetGlobal<string>("showUI") != "main")
+            {
+                return;
+            }
+
+            _playing = true;
+            Play();
+        }
+
         var craft = PlaneMgr.instance!;
         craft.shooting = true;
         craft.curPlane!.transform.position = _start + new Vector3(1.6f * MathF.Sin(Time.time * 1.5f), 0f, 0f);
