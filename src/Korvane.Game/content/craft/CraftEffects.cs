@@ -1,4 +1,5 @@
 using Korvane.Engine;
+using Korvane.Game.Content.Effects;
 
 namespace Korvane.Game.Content.Craft;
 
@@ -85,17 +86,8 @@ internal static class CraftEffects
         system.shape.shapeType = ParticleSystemShapeType.Sphere;
         system.shape.radius = 0.15f;
         system.colorOverLifetime.enabled = true;
-        system.colorOverLifetime.color = Fade();
+        system.colorOverLifetime.color = EffectGradients.FadeOut();
         go.GetComponent<ParticleSystemRenderer>()!.sharedMaterial = new Material("Particles/Additive") { name = "CraftEffectGlow" };
         return system;
-    }
-
-    private static Gradient Fade()
-    {
-        var gradient = new Gradient();
-        gradient.SetKeys(
-            [new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f)],
-            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        return gradient;
     }
 }

@@ -55,7 +55,7 @@ public sealed class BugEffects
         sparks.shape.shapeType = ParticleSystemShapeType.Sphere;
         sparks.shape.radius = 0.2f;
         sparks.colorOverLifetime.enabled = true;
-        sparks.colorOverLifetime.color = Fade();
+        sparks.colorOverLifetime.color = EffectGradients.FadeOut();
         sparks.sizeOverLifetime.enabled = true;
 
         var flash = Emitter(root.transform, "Flash", Additive("Particles/Additive"));
@@ -70,7 +70,7 @@ public sealed class BugEffects
         flash.main.maxParticles = 1;
         flash.shape.enabled = false;
         flash.colorOverLifetime.enabled = true;
-        flash.colorOverLifetime.color = Fade();
+        flash.colorOverLifetime.color = EffectGradients.FadeOut();
         return root;
     }
 
@@ -92,7 +92,7 @@ public sealed class BugEffects
         motes.shape.radius = 0.35f;
         motes.shape.angle = 15f;
         motes.colorOverLifetime.enabled = true;
-        motes.colorOverLifetime.color = Fade();
+        motes.colorOverLifetime.color = EffectGradients.FadeOut();
         return root;
     }
 
@@ -133,15 +133,6 @@ public sealed class BugEffects
     }
 
     private static Material Additive(string shader) => new(shader) { name = "EffectGlow" };
-
-    private static Gradient Fade()
-    {
-        var gradient = new Gradient();
-        gradient.SetKeys(
-            [new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f)],
-            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        return gradient;
-    }
 
     private static Gradient InAndOut()
     {

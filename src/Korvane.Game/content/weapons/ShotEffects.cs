@@ -1,5 +1,6 @@
 using Korvane.Engine;
 using Korvane.Game.Battle;
+using Korvane.Game.Content.Effects;
 
 namespace Korvane.Game.Content.Weapons;
 
@@ -91,17 +92,8 @@ internal static class ShotEffects
         system.main.startColor = new ParticleSystem.MinMaxGradient(from, to);
         system.main.simulationSpace = ParticleSystemSimulationSpace.World;
         system.colorOverLifetime.enabled = true;
-        system.colorOverLifetime.color = Fade();
+        system.colorOverLifetime.color = EffectGradients.FadeOut();
         go.GetComponent<ParticleSystemRenderer>()!.sharedMaterial = new Material("Particles/Additive") { name = "WeaponEffectGlow" };
         return system;
-    }
-
-    private static Gradient Fade()
-    {
-        var gradient = new Gradient();
-        gradient.SetKeys(
-            [new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f)],
-            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        return gradient;
     }
 }
