@@ -54,6 +54,7 @@ public sealed class GameArt : ISpriteSource
         PropArt.AddTo(builder);
         WheelArt.AddTo(builder);
         LightArt.AddTo(builder);
+        ShopArt.AddTo(builder);
         return new GameArt(builder.Build());
     }
 

@@ -10,7 +10,7 @@ namespace Korvane.Game.Content.Scene;
 public static class GameScreens
 {
     /// <summary>The shipped screen files in drawing order: each draws over the ones before it.</summary>
-    public static readonly string[] Order = ["main", "guide_play", "guide_upgrade", "settings", "quit", "tips"];
+    public static readonly string[] Order = ["main", "guide_play", "guide_upgrade", "settings", "quit", "shop", "rank", "tips", "purchase_dialog", "ad_overlay"];
 
     /// <summary>Loads every screen under <paramref name="canvas"/> and gives the animators the screens declare their states.</summary>
     public static void Load(Transform canvas, UI handler)
@@ -21,8 +21,19 @@ public static class GameScreens
             loader.Load(ScreenFile.Shipped(name), canvas);
         }
 
+        ShowShopPictures(canvas);
+        handler.rankPictures = GameArt.shared;
         Animate("uiGameAnim", ScreenAnimations.MainScreen());
         Animate("uiGuide1Anim", ScreenAnimations.UpgradeGuide());
+    }
+
+    /// <summary>Gives the shop form its item pictures: the video item's, then one per pack.</summary>
+    private static void ShowShopPictures(Transform canvas)
+    {
+        if (canvas.GetComponentInChildren<FormShop>(includeInactive: true) is { } shop)
+        {
+            shop.spriteItems = [.. ShopArt.ItemNames.Select(name => GameArt.shared.GetSprite(name))];
+        }
     }
 
     private static void Animate(string name, AnimatorController controller)
