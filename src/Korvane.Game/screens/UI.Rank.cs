@@ -39,6 +39,7 @@ public sealed partial class UI
         PlayButtonSound();
         ViewModel.SetGlobal("showForm", "rank");
         ViewModel.SetGlobal("rankCount", _curRankCount);
+        ViewModel.SetGlobal("isGlobalRank", _globalRank);
         RankItem().SetActive(false);
         if (_curRankCount == 0)
         {
