@@ -4,7 +4,7 @@ namespace Korvane.Game.Monetization.Desktop;
 
 /// <summary>
 /// The ad mediation SDK on the desktop: it fetches a rewarded video and an interstitial itself (after a
-/// moment, again after each show, and again a while after a failed fetch) and plays them on the
+/// moment, the next one as soon as one starts playing, and again a while after a failed fetch) and plays them on the
 /// <see cref="AdStage"/>. A reward is granted only when the video ran to its end.
 /// </summary>
 public sealed class DesktopMediation : IAdMediation
@@ -63,16 +63,11 @@ public sealed class DesktopMediation : IAdMediation
                 {
                     _onAbandoned?.Invoke(StandInAdMessages.Abandoned);
                 }
-
-                FetchReward();
             },
-            onError = () =>
-            {
-                _onAbandoned?.Invoke(StandInAdMessages.BrokenOff);
-                FetchReward();
-            },
+            onError = () => _onAbandoned?.Invoke(StandInAdMessages.BrokenOff),
         };
         AdStage.current.Begin(show);
+        FetchReward();
     }
 
     public bool IsInterstitialReady(string placement)
@@ -91,13 +86,9 @@ public sealed class DesktopMediation : IAdMediation
         }
 
         _interstitialReady = false;
-        void Closed()
-        {
-            _onInterstitialClosed?.Invoke(string.Empty);
-            FetchInterstitial();
-        }
-
+        void Closed() => _onInterstitialClosed?.Invoke(string.Empty);
         AdStage.current.Begin(new AdShow("interstitial", AdStage.InterstitialSeconds) { onClose = Closed, onError = Closed });
+        FetchInterstitial();
     }
 
     /// <summary>Starts fetching once, on the first call that needs an ad.</summary>
