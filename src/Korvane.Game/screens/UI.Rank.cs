@@ -23,6 +23,8 @@ public sealed partial class UI
     /// <summary>Where the photos of text rows are found by name; set with the scene.</summary>
     public ISpriteSource? rankPictures;
 
+    private GameObject? _rankItemTemplate;
+
     /// <summary>The medal colour of the first three ranks; other ranks show no flag.</summary>
     public static Color? RankFlagColor(int rank) => rank switch
     {
@@ -165,8 +167,10 @@ public sealed partial class UI
         ((RectTransform)text.transform).pivot = Vector2.zero;
     }
 
-    /// <summary>With n rows, the next page is asked for below 3 / (n - 6) of the list's height from its bottom.</summary>
-    private float RankPageThreshold() => 3f / (_curRankCount - 6);
+    /// <summary>With <paramref name="rows"/> rows, the next page is asked for below 3 / (rows - 6) of the list's height from its bottom.</summary>
+    internal static float RankPageThreshold(int rows) => 3f / (rows - 6);
+
+    private float RankPageThreshold() => RankPageThreshold(_curRankCount);
 
     private static void ShowFlag(GameObject row, int rank)
     {
@@ -190,8 +194,9 @@ public sealed partial class UI
     private static GameObject RowPart(GameObject row, string path) =>
         row.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"The rank row has no \"{path}\".");
 
-    private static GameObject RankItem() =>
-        ViewModel.GetGlobal<GameObject>("rankItem") ?? throw new InvalidOperationException("No screen publishes the rank row template as \"rankItem\".");
+    // Taken once: each copy of the template publishes itself under the same name as it wakes.
+    private GameObject RankItem() =>
+        _rankItemTemplate ??= ViewModel.GetGlobal<GameObject>("rankItem") ?? throw new InvalidOperationException("No screen publishes the rank row template as \"rankItem\".");
 
     private ScrollRect RankScroll() =>
         _rankScrollRect ??= ViewModel.GetGlobal<ScrollRect>("rankScrollRect") ?? throw new InvalidOperationException("No screen publishes the rank list as \"rankScrollRect\".");
