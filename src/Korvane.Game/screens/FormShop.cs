@@ -9,7 +9,8 @@ namespace Korvane.Game.Screens;
 /// <summary>
 /// The shop form: the free-diamond video as its first item, then the diamond packs of <see cref="skus"/>
 /// (the cloud configuration may replace them) while a store bridge exists. The list ("shopData") is
-/// rebuilt each time the form shows. The first successful purchase ends interstitials for good.
+/// rebuilt each time the form shows, and while it is open when the video reward or the first-purchase
+/// labels change. The first successful purchase ends interstitials for good.
 /// </summary>
 public sealed class FormShop : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class FormShop : Behaviour
     /// <summary>The pictures of the items: entry 0 for the video item, entry i for pack i; set with the scene.</summary>
     public List<Sprite?> spriteItems = [];
 
+    private int _builtRewardCount = -1;
+    private bool _builtNoAds;
     private string _buyType = "";
     private string _buySku = "";
     private int _buyCount;
@@ -40,8 +43,24 @@ public sealed class FormShop : Behaviour
     /// <summary>The form shows: the list follows the current video reward and the first-purchase labels, and a video is asked for.</summary>
     protected override void OnEnable()
     {
-        ViewModel.SetGlobal("shopData", BuildShopData(), false);
+        Rebuild();
         Cfg.rewardedVideoAd?.Load(null);
+    }
+
+    /// <summary>While the form is open, a video reward paid or a first purchase made shows at once.</summary>
+    protected override void Update()
+    {
+        if (ViewModel.GetGlobal<int>("dRewardCount") != _builtRewardCount || ViewModel.GetGlobal<bool>("noAds") != _builtNoAds)
+        {
+            Rebuild();
+        }
+    }
+
+    private void Rebuild()
+    {
+        _builtRewardCount = ViewModel.GetGlobal<int>("dRewardCount");
+        _builtNoAds = ViewModel.GetGlobal<bool>("noAds");
+        ViewModel.SetGlobal("shopData", BuildShopData(), false);
     }
 
     /// <summary>The shop's items: the video item, then one per pack while purchases exist.</summary>

@@ -82,6 +82,7 @@ public sealed class ShopTests
         Assert.True(Get<bool>("noAds"));
         Assert.Equal("True", PlayerPrefs.GetString("noAds"));
         Assert.Null(Cfg.interstitial);
+        Assert.All(Get<List<object?>>("shopData").Skip(1).Cast<IDictionary<string, object?>>(), i => Assert.Equal("", i["top"]));
         Assert.All(OpenShop(game).Skip(1), i => Assert.Equal("", i["top"]));
     }
 
@@ -114,8 +115,10 @@ public sealed class ShopTests
         OpenShop(game);
 
         Buy(game, 0);
+        game.host.Step();
 
         Assert.Equal((1, 5), (platform.video.shows, Get<int>("diamond")));
+        Assert.Equal(2, ((IDictionary<string, object?>)Get<List<object?>>("shopData")[0]!)["count"]);
     }
 
     [Fact]
