@@ -5,22 +5,22 @@ using static Korvane.Game.Content.Art.Pictures;
 namespace Korvane.Game.Content.Art;
 
 /// <summary>
-/// The shop's item pictures (160, 100-unit grid): "shop_video" (a diamond on a video screen), then
-/// "shop_pack_1" to "shop_pack_3", piles of diamonds that grow with the pack.
+/// The shop's item pictures (160, 100-unit grid): "pack_ad" (a diamond on a video screen), then
+/// "pack_1" to "pack_3", piles of diamonds that grow with the pack.
 /// </summary>
 internal static class ShopArt
 {
     public const int Size = 160;
 
     /// <summary>The picture names in the order of the shop's items: the video item, then the packs.</summary>
-    public static readonly string[] ItemNames = ["shop_video", "shop_pack_1", "shop_pack_2", "shop_pack_3"];
+    public static readonly string[] ItemNames = ["pack_ad", "pack_1", "pack_2", "pack_3"];
 
     public static void AddTo(SpriteAtlasBuilder atlas)
     {
-        atlas.Add(OnGrid("shop_video", Size, VideoDiamond));
-        atlas.Add(OnGrid("shop_pack_1", Size, c => Pile(c, [(50, 40, 30), (30, 30, 22), (70, 30, 22)])));
-        atlas.Add(OnGrid("shop_pack_2", Size, c => Pile(c, [(50, 48, 28), (26, 34, 22), (74, 34, 22), (38, 22, 20), (62, 22, 20)])));
-        atlas.Add(OnGrid("shop_pack_3", Size, c => Pile(c,
+        atlas.Add(OnGrid("pack_ad", Size, VideoDiamond));
+        atlas.Add(OnGrid("pack_1", Size, c => Pile(c, [(50, 40, 30), (30, 30, 22), (70, 30, 22)])));
+        atlas.Add(OnGrid("pack_2", Size, c => Pile(c, [(50, 48, 28), (26, 34, 22), (74, 34, 22), (38, 22, 20), (62, 22, 20)])));
+        atlas.Add(OnGrid("pack_3", Size, c => Pile(c,
             [(50, 50, 24), (30, 40, 22), (70, 40, 22), (16, 26, 18), (84, 26, 18), (38, 20, 20), (62, 20, 20), (50, 10, 16)])));
     }
 

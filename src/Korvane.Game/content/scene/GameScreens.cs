@@ -32,7 +32,7 @@ public static class GameScreens
     {
         if (canvas.GetComponentInChildren<FormShop>(includeInactive: true) is { } shop)
         {
-            shop.spriteItems = [.. ShopArt.ItemNames.Select(name => GameArt.shared.GetSprite(name))];
+            shop.spriteItems = [.. GameArt.ShopItemNames.Select(name => GameArt.shared.GetSprite(name))];
         }
     }
 
