@@ -104,24 +104,6 @@ public sealed partial class UI : Behaviour
     /// <summary>The button sound, at the current volume.</summary>
     private void PlayButtonSound() => _soundBtn?.Play();
 
-    // ----- Hand-overs from the level outcome sequences. The level start and end screens fill these
-    // in; until then they write the screen-state keys and nothing more.
-
-    /// <summary>Opens the revive offer over the paused level.</summary>
-    public void ShowRevive()
-    {
-        ViewModel.SetGlobal("showUI", "fail");
-        ViewModel.SetGlobal("reviveCount", _reviveCount);
-    }
-
-    /// <summary>Opens the level-end screen of a won (<paramref name="success"/>) or lost level.</summary>
-    public void ShowComplete(bool success)
-    {
-        Cfg.gameWin = success;
-        Cfg.gameState = 2;
-        ViewModel.SetGlobal("showUI", "complete");
-    }
-
     /// <summary>A sound source the scene publishes under <paramref name="name"/>.</summary>
     private static AudioSource SceneSound(string name) =>
         ViewModel.GetGlobal<AudioSource>(name) ?? throw new InvalidOperationException($"The scene registers no sound as \"{name}\".");
