@@ -47,7 +47,9 @@ public sealed partial class UI
             return;
         }
 
+        ViewModel.SetGlobal("gameWin", success);
         ViewModel.SetGlobal("tipsEnd", LocalizationManager.GetString(HintKey()));
+        ViewModel.SetGlobal("incomeOffer", Cfg.income > MulIncomeThreshold);
         if (Cfg.income > MulIncomeThreshold)
         {
             var ready = Cfg.rewardedVideoAd is { isRewardedVideoReady: true };

@@ -219,6 +219,19 @@ public sealed partial class UI
         Craft().Fail();
     }
 
+    /// <summary>The playable build's end screen: the level ends as a lost one and play goes back to the main screen.</summary>
+    [ScreenOperation]
+    public void OnBtnPlayableAgain()
+    {
+        if (ViewModel.GetGlobal<string>("showUI") != "playable")
+        {
+            return;
+        }
+
+        PlayButtonSound();
+        Craft().Fail();
+    }
+
     private static bool OnReviveScreen() => ViewModel.GetGlobal<string>("showUI") == "fail";
 
     // The common end of every revive that was paid or earned.
