@@ -81,16 +81,17 @@ public sealed partial class UI
     /// </summary>
     internal static string HintKey()
     {
-        if (Cfg.gameLevel < 6 || Rng.value > 0.5f)
-        {
-            return "TIPS_NEWER_" + Digit(Rng.Range(0f, NewerHintCount), NewerHintCount);
-        }
-
-        return "TIPS_FAIL_" + Digit(Rng.Range(0f, FailHintCount), FailHintCount);
+        var newer = Cfg.gameLevel < 6 || Rng.value > 0.5f;
+        return HintKey(newer, Rng.Range(0f, newer ? NewerHintCount : FailHintCount));
     }
 
-    private static string Digit(float draw, int count) =>
-        Math.Min((int)draw, count - 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The hint key of a draw in [0, count] (both ends included) of the newcomers' or the lost level's hints.</summary>
+    internal static string HintKey(bool newer, float draw)
+    {
+        var count = newer ? NewerHintCount : FailHintCount;
+        var digit = Math.Min((int)draw, count - 1).ToString(CultureInfo.InvariantCulture);
+        return (newer ? "TIPS_NEWER_" : "TIPS_FAIL_") + digit;
+    }
 
     /// <summary>The level-end screen's "continue": the plain income.</summary>
     [ScreenOperation]
