@@ -30,6 +30,8 @@ public static class CommandLine
           --gun-level N     the main gun's damage and bullet-count upgrade levels (1 to 999; the count
                             stops at its top, 356) in a --level run, in place of the levels a player
                             reaches at the game's pace
+          --shots DIR       in a --level run, save a screenshot of each level screen the first time it
+                            shows into DIR: game.png (in play), revive.png, complete.png
           --language CODE   play in this language from now on, as if chosen in the settings:
                             EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
           --tour DIR        show the main screen and then each form, tip and guide in turn, save a
@@ -87,6 +89,9 @@ public static class CommandLine
                 case "--tour":
                     options = options with { tourDir = NonEmpty(name, Value()) };
                     break;
+                case "--shots":
+                    options = options with { shotsDir = NonEmpty(name, Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -121,6 +126,11 @@ public static class CommandLine
         if (options.gunLevel is not null && options.level is null)
         {
             throw new UsageException("--gun-level arms the craft of a watched level: it needs --level");
+        }
+
+        if (options.shotsDir is not null && (options.level is null || options.headless))
+        {
+            throw new UsageException("--shots saves screenshots of a watched level in a window: it needs --level and cannot be combined with --headless");
         }
 
         if (options.tourDir is not null && (options.headless || options.gallery || options.level is not null))
