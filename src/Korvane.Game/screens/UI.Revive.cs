@@ -87,6 +87,7 @@ public sealed partial class UI
     private IEnumerator ReviveTimeCoroutine()
     {
         _reviveTime = ReviveSeconds;
+        ViewModel.SetGlobal("reviveTime", (int)ReviveSeconds);
         while (_reviveTime > 0f)
         {
             yield return null;

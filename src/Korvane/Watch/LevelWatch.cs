@@ -29,6 +29,7 @@ public sealed class LevelWatch : Behaviour
     // Seconds of real time a screen shows before its screenshot: its entrance is over and the numbers are in.
     private const float ShotAfterPlay = 4f;
     private const float ShotAfterScreen = 0.6f;
+    private const float ShotAfterComplete = 1.7f;
 
     /// <summary>The level to start.</summary>
     public int level = 1;
@@ -115,8 +116,11 @@ public sealed class LevelWatch : Behaviour
         switch (screen)
         {
             case "main" when shown >= StartPause && now - _tappedAt >= TapInterval:
-                // The first tap may open the power warning; the next one answers it.
-                var tapped = ViewModel.GetGlobal<string>("showForm") == "recommend"
+                // The upgrade guide after the first won level is put off; the first tap on play may open
+                // the power warning, and the next one answers it.
+                var tapped = ViewModel.GetGlobal<Animator>("uiGuide1Anim") is { gameObject.activeInHierarchy: true }
+                    ? Tap("GuideUpgrade/Panel/Later", "The pilot puts the upgrade guide off.")
+                    : ViewModel.GetGlobal<string>("showForm") == "recommend"
                     ? Tap("RecommendForm/Panel/Play", "The pilot plays anyway, below the recommended power.")
                     : Tap("MainScreen/Bottom/Slide/Play", "The pilot presses play.");
                 if (tapped)
@@ -137,7 +141,7 @@ public sealed class LevelWatch : Behaviour
 
                 break;
             case "complete":
-                Shoot("complete", shown >= ShotAfterScreen);
+                Shoot("complete", shown >= ShotAfterComplete);
                 if (!_acted && shown >= NextLevelPause)
                 {
                     _acted = Tap("CompleteScreen/Panel/Continue", "The pilot continues from the level-end screen.");
