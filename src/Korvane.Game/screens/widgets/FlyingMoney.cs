@@ -34,18 +34,20 @@ public sealed class FlyingMoney : Behaviour
 
     protected override void Start() => image?.SetActive(false);
 
+
+    // Flights in the air and idle ones, reused: payouts come with every kill.
+    private readonly Stack<Flight> _idleFlights = new();
+
     /// <summary>
     /// Flies <paramref name="count"/> icons from <paramref name="from"/> to <paramref name="to"/> (world
     /// positions, which on a canvas are screen pixels), fanned out from <paramref name="radian"/> (a
     /// negative value picks a random start angle). <paramref name="callback"/> runs once per arriving
     /// icon, <paramref name="CompleteCallback"/> once at the end.
     /// </summary>
-    public void Fly(Vector3 from, Vector3 to, int count, float radian, Action? callback, Action? CompleteCallback) =>
-        StartCoroutine(Flight(from, to, Math.Max(0, count), radian, callback, CompleteCallback));
-
-    private IEnumerator Flight(Vector3 from, Vector3 to, int count, float radian, Action? callback, Action? complete)
+    public void Fly(Vector3 from, Vector3 to, int count, float radian, Action? callback, Action? CompleteCallback)
     {
         var template = image ?? throw new InvalidOperationException($"The fly widget \"{name}\" has no icon to fly.");
+        count = Math.Max(0, count);
         while (moneyPool.Count < count)
         {
             var copy = Instantiate(template, transform);
@@ -53,66 +55,96 @@ public sealed class FlyingMoney : Behaviour
             moneyPool.Add(copy);
         }
 
-        var icons = new GameObject?[count];
-        var round = new float[count];
-        var line = new float[count];
-        var direction = new float[count];
-        if (radian < 0f)
-        {
-            radian = Rng.value * FullTurn;
-        }
+        var flight = _idleFlights.Count > 0 ? _idleFlights.Pop() : new Flight(this);
+        flight.Begin(from, to, count, radian < 0f ? Rng.value * FullTurn : radian, callback, CompleteCallback);
+        StartCoroutine(flight);
+    }
 
-        for (var i = 0; i < count; i++)
-        {
-            icons[i] = moneyPool[0];
-            moneyPool.RemoveAt(0);
-            icons[i]!.transform.position = from;
-            icons[i]!.SetActive(true);
-            round[i] = Rng.value;
-            line[i] = Rng.value;
-            direction[i] = radian + (i * FullTurn / count);
-        }
+    /// <summary>
+    /// One flight, stepped as a timed routine: each frame, first ends when its time is up, otherwise
+    /// moves its time on and moves every icon still flying, landing those past the end of their line.
+    /// </summary>
+    private sealed class Flight(FlyingMoney widget) : IEnumerator
+    {
+        private readonly List<GameObject?> _icons = [];
+        private readonly List<float> _round = [];
+        private readonly List<float> _line = [];
+        private readonly List<float> _direction = [];
+        private Vector3 _from;
+        private Vector3 _to;
+        private float _t;
+        private Action? _arrived;
+        private Action? _complete;
 
-        // Swings are authored in canvas units; positions on a canvas are in pixels.
-        var unit = transform.lossyScale.x;
-        var t = 0f;
-        while (true)
-        {
-            if (t >= duration)
-            {
-                complete?.Invoke();
-                yield break;
-            }
+        public object? Current => null;
 
-            t += Time.unscaledDeltaTime;
-            var u = t / duration;
+        public void Begin(Vector3 from, Vector3 to, int count, float radian, Action? arrived, Action? complete)
+        {
+            (_from, _to, _t, _arrived, _complete) = (from, to, 0f, arrived, complete);
+            _icons.Clear();
+            _round.Clear();
+            _line.Clear();
+            _direction.Clear();
+            var pool = widget.moneyPool;
             for (var i = 0; i < count; i++)
             {
-                var icon = icons[i];
-                if (icon is null)
+                var icon = pool[0];
+                pool.RemoveAt(0);
+                icon.transform.position = from;
+                icon.SetActive(true);
+                _icons.Add(icon);
+                _round.Add(Rng.value);
+                _line.Add(Rng.value);
+                _direction.Add(radian + (i * FullTurn / count));
+            }
+        }
+
+        public bool MoveNext()
+        {
+            if (_t >= widget.duration)
+            {
+                var complete = _complete;
+                _arrived = _complete = null;
+                widget._idleFlights.Push(this);
+                complete?.Invoke();
+                return false;
+            }
+
+            _t += Time.unscaledDeltaTime;
+            var u = _t / widget.duration;
+            var l1 = widget.curveLine1.Evaluate(u);
+            var l2 = widget.curveLine2.Evaluate(u);
+            var r1 = widget.curveRound1.Evaluate(u);
+            var r2 = widget.curveRound2.Evaluate(u);
+
+            // Swings are authored in canvas units; positions on a canvas are in pixels.
+            var unit = widget.transform.lossyScale.x;
+            for (var i = 0; i < _icons.Count; i++)
+            {
+                if (_icons[i] is not { } icon)
                 {
                     continue;
                 }
 
-                var l1 = curveLine1.Evaluate(u);
-                var progress = l1 + ((curveLine2.Evaluate(u) - l1) * line[i]);
+                var progress = l1 + ((l2 - l1) * _line[i]);
                 if (progress > 1f)
                 {
                     icon.SetActive(false);
-                    moneyPool.Add(icon);
-                    icons[i] = null;
-                    callback?.Invoke();
+                    widget.moneyPool.Add(icon);
+                    _icons[i] = null;
+                    _arrived?.Invoke();
                     continue;
                 }
 
-                var r1 = curveRound1.Evaluate(u);
-                var swing = (r1 + ((curveRound2.Evaluate(u) - r1) * round[i])) * unit;
-                var start = from + new Vector3(swing * MathF.Sin(direction[i]), swing * MathF.Cos(direction[i]), 0f);
-                icon.transform.position = start + ((to - start) * Math.Clamp(progress, 0f, 1f));
+                var swing = (r1 + ((r2 - r1) * _round[i])) * unit;
+                var start = _from + new Vector3(swing * MathF.Sin(_direction[i]), swing * MathF.Cos(_direction[i]), 0f);
+                icon.transform.position = start + ((_to - start) * Math.Clamp(progress, 0f, 1f));
             }
 
-            yield return null;
+            return true;
         }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // A smooth curve through the points: each key's slope is that of its neighbours' chord.
