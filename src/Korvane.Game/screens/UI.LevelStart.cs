@@ -104,6 +104,18 @@ public sealed partial class UI
         widget.Fly(new Vector3(from.x, from.y, 0f), transform.position, LevelEnergyCost, -1f, null, null);
     }
 
+    // What the level screens show before any level was played.
+    private static void ClearLevelScreenValues()
+    {
+        ViewModel.SetGlobal("income", Cfg.ToBigIntString(0f));
+        ViewModel.SetGlobal("percent", 100);
+        ViewModel.SetGlobal("reviveTime", (int)ReviveSeconds);
+        ViewModel.SetGlobal("tipsEnd", string.Empty);
+        ViewModel.SetGlobal("gameWin", false);
+        ViewModel.SetGlobal("incomeOffer", false);
+        ViewModel.SetGlobal("mulIncomeText", string.Empty);
+    }
+
     /// <summary>Notes the start of play (also after a revive).</summary>
     public void MissionStart()
     {

@@ -58,9 +58,9 @@ public sealed partial class UI : Behaviour
     public void ShowTips(string tips) => ViewModel.SetGlobal("tips", tips, false);
 
     /// <summary>
-    /// Creation: clears the tip and the debug and purchase flags, hides the boss warning and the upgrade
-    /// guide, takes the sounds the screens play, moves the top bar clear of a notch on tall screens, and
-    /// starts the launch.
+    /// Creation: clears the tip, the debug and purchase flags and the level screens' values, hides the
+    /// boss warning and the upgrade guide, takes the sounds the screens play, moves the top bar clear of
+    /// a notch on tall screens, and starts the launch.
     /// </summary>
     protected override void Awake()
     {
@@ -69,6 +69,7 @@ public sealed partial class UI : Behaviour
         ViewModel.SetGlobal("buySkin", false);
         ViewModel.SetGlobal("debugLogin", false);
         ViewModel.SetGlobal("quendaEditor", false);
+        ClearLevelScreenValues();
 
         ViewModel.GetGlobal<GameObject>("goWarnning")?.SetActive(false);
         ViewModel.GetGlobal<Animator>("uiGuide1Anim")?.gameObject.SetActive(false);
