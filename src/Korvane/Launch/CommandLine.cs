@@ -20,9 +20,10 @@ public static class CommandLine
           --gallery         show the gallery of engine features instead of the game; the arrow keys
                             and the buttons in its top right corner switch pages
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
-          --level N         start level N (1 to 1120) at once and play on from there: a won level is
-                            followed by the next, a lost one is played again; a scripted pilot flies
-                            the craft until the left mouse button is pressed, then the mouse steers
+          --level N         start level N (1 to 1120) from the main screen and play on from there
+                            through the game's screens: a won level is followed by the next, a lost
+                            one is played again; a scripted pilot taps the buttons and flies the
+                            craft until the left mouse button is pressed, then the mouse steers
                             (press and drag: the craft follows and fires; release: slow motion)
           --pilot MODE      who flies a --level run: dodge (the default: keeps clear of the bugs and
                             shoots the lowest), ram (flies into the nearest bug, to watch a level

@@ -16,7 +16,8 @@ namespace Korvane.Watch;
 /// pointer: it taps play on the main screen (and "play anyway" on the power warning), declines the
 /// revive offer, taps continue on the level-end screen, and starts the next level from the main screen
 /// once the income has flown in. A won level is followed by the next; a lost one is played again.
-/// Without a pilot the watch only readies the levels and the player taps. With a shots folder it saves
+/// Without a pilot, or once the mouse took over, the watch only readies the levels and the player taps.
+/// With a shots folder it saves
 /// a screenshot of each level screen the first time it shows.
 /// </summary>
 public sealed class LevelWatch : Behaviour
@@ -173,21 +174,11 @@ public sealed class LevelWatch : Behaviour
             case "complete" when Cfg.gameWin:
                 Debug.Log($"Level {Cfg.gameLevel - 1} won in {now - _startedAt:0.0} s.");
                 break;
-            case "main" when left.Length > 0 || Cfg.gameState != 0:
+            case "main":
+                // Back from a level: the next one (or the lost one again) is readied as the player left it.
                 Debug.Log($"Back on the main screen at level {Cfg.gameLevel}.");
+                Ready(Cfg.gameLevel);
                 break;
-            case "":
-                break;
-        }
-
-        // Back from a level (or its reset): the next one is readied as the player left it.
-        if (screen == "main" && left == string.Empty && Cfg.gameLevel != level)
-        {
-            Ready(Cfg.gameLevel);
-        }
-        else if (screen == "main" && left == string.Empty)
-        {
-            Ready(level);
         }
     }
 
@@ -218,7 +209,7 @@ public sealed class LevelWatch : Behaviour
     // Taps the centre of a screen control found by its path from the canvas; false when it is not showing.
     private bool Tap(string path, string note)
     {
-        if (pointer is null || pointer.tapping)
+        if (pointer is null || pointer.handedOver || pointer.tapping)
         {
             return false;
         }
