@@ -29,9 +29,6 @@ public abstract class AppPlatform
     /// <summary>The platform can share a message in place of a rewarded video.</summary>
     public virtual bool hasShare => false;
 
-    /// <summary>Shares a message; without sharing the callback hears at once that nothing was shared.</summary>
-    public virtual void ShareAppMessage(string title, string imgUrl, string data, ShareCallback? callback) => callback?.Invoke(false, null);
-
     /// <summary>The platform can record the screen.</summary>
     public virtual bool hasRecorder => false;
 
@@ -84,4 +81,13 @@ public abstract class AppPlatform
     public virtual void VibrateLong()
     {
     }
+
+    /// <summary>
+    /// Offers the player to share <paramref name="text"/> with the picture at <paramref name="imagePath"/>;
+    /// answers exactly once whether the share went out. A platform without sharing declines at once.
+    /// </summary>
+    public virtual void ShareAppMessage(string text, string imagePath, string extraData, ResultCallback callback) => callback(false, null);
+
+    /// <summary>Asks the player to rate the game in the store; answers exactly once. A platform without a store rating declines at once.</summary>
+    public virtual void RequestRating(string title, string message, ResultCallback callback) => callback(false, null);
 }

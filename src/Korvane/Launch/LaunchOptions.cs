@@ -48,5 +48,8 @@ public sealed record LaunchOptions
     /// <summary>Play on a platform with a made-up leaderboard (--leaderboard), so the rank form fills.</summary>
     public bool leaderboard { get; init; }
 
+    /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
+    public string? shotsDir { get; init; }
+
     public bool help { get; init; }
 }

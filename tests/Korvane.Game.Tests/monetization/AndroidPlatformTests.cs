@@ -63,14 +63,14 @@ public sealed class AndroidPlatformTests : IDisposable
     public void Sharing_fails_at_once_and_the_leaderboard_never_answers()
     {
         var platform = Platform("EN", SystemLanguage.English);
-        var shared = new List<(bool, string?)>();
+        var shared = new List<(bool, object?)>();
         var rows = 0;
 
         platform.ShareAppMessage("title", "Screenshot.png", "", (success, message) => shared.Add((success, message)));
         platform.GetRankData(true, 0, 10, _ => rows++);
         _host.StepSeconds(2f);
 
-        Assert.Equal([(false, (string?)null)], shared);
+        Assert.Equal([(false, (object?)null)], shared);
         Assert.Equal(0, rows);
         Assert.Equal(("android", false, false, false), (platform.platformName, platform.hasLeaderboard, platform.hasShare, platform.hasRecorder));
         Assert.IsType<PurchaseGooglePay>(platform.CreatePurchase((_, _) => { }));

@@ -10,7 +10,10 @@ namespace Korvane.Game.Content.Scene;
 public static class GameScreens
 {
     /// <summary>The shipped screen files in drawing order: each draws over the ones before it.</summary>
-    public static readonly string[] Order = ["main", "guide_play", "guide_upgrade", "settings", "quit", "shop", "rank", "tips", "purchase_dialog", "ad_overlay"];
+    public static readonly string[] Order = [
+        "main", "game", "guide_play", "guide_upgrade", "recommend", "revive", "complete", "playable", "settings", "revive_coin", "quit",
+        "shop", "rank", "fly", "tips", "purchase_dialog", "ad_overlay",
+    ];
 
     /// <summary>Loads every screen under <paramref name="canvas"/> and gives the animators the screens declare their states.</summary>
     public static void Load(Transform canvas, UI handler)
@@ -25,6 +28,7 @@ public static class GameScreens
         handler.rankPictures = GameArt.shared;
         Animate("uiGameAnim", ScreenAnimations.MainScreen());
         Animate("uiGuide1Anim", ScreenAnimations.UpgradeGuide());
+        Animate("animUIRevive", ScreenAnimations.ReviveCountdown(UI.ReviveSeconds));
     }
 
     /// <summary>Gives the shop form its item pictures: the video item's, then one per pack.</summary>
