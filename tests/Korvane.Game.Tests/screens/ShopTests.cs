@@ -115,7 +115,7 @@ public sealed class ShopTests
         OpenShop(game);
 
         Buy(game, 0);
-        game.host.Step();
+        game.host.StepSeconds(3f);
 
         Assert.Equal((1, 5), (platform.video.shows, Get<int>("diamond")));
         Assert.Equal(2, ((IDictionary<string, object?>)Get<List<object?>>("shopData")[0]!)["count"]);

@@ -18,7 +18,7 @@ public sealed class StandInVideoTests
         game.host.StepSeconds(AdStage.VideoSeconds + 0.2f);
         Assert.True(Get<bool>("adOverlayDone"));
         game.ui.OnBtnAdClose();
-        game.host.Step();
+        game.host.StepSeconds(3f);
         Assert.Equal((5, ""), (Get<int>("diamond"), Get<string>("adOverlay")));
 
         game.host.StepSeconds(DesktopVideoAdNetwork.LoadSeconds + 0.5f);
