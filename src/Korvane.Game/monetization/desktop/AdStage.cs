@@ -118,6 +118,7 @@ public sealed class AdStage : IFrameSystem
     {
         _show = null;
         ViewModel.SetGlobal("adOverlay", string.Empty);
+        ViewModel.SetGlobal("adOverlayDone", false);
         if (closed)
         {
             show.onClose?.Invoke();
