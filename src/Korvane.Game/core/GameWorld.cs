@@ -19,7 +19,7 @@ public static class GameWorld
     /// Sets <paramref name="world"/> up for play, in this order: the data folder (its log, its stored
     /// settings, its path), then the stand-ins, then the defaults for whatever is still missing — the
     /// backend's text measures and sound output when it has them (else the headless ones), the machine's
-    /// clock, settings kept in memory, the desktop platform.
+    /// clock, settings kept in memory, the desktop stand-ins of the platform's ad networks and stores.
     /// </summary>
     /// <param name="data">The user's data folder of a run; tests leave it out.</param>
     /// <param name="standIns">Provides the caller's own services (with <see cref="WorldServices.Provide"/>).</param>
@@ -55,10 +55,11 @@ public static class GameWorld
             services.Provide(SettingsStore.InMemory());
         }
 
-        // The platform pieces get their desktop stand-ins, each only when the caller did not hand in its own.
-        if (!services.Has<AppPlatform>())
+        // The platform's outside pieces get their desktop stand-ins unless the caller handed in its own;
+        // the platform itself is made from them when the analytics start (unless a caller gave one).
+        if (!services.Has<PlatformPieces>())
         {
-            services.Provide<AppPlatform>(new DesktopPlatform());
+            services.Provide(DesktopPieces.Create());
         }
     }
 

@@ -54,8 +54,8 @@ public sealed partial class UI : Behaviour
     /// <summary>Whole seconds from 1970-01-01 00:00:00 UTC to the current UTC time.</summary>
     public static int GetTimeSeconds() => (int)(WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
 
-    /// <summary>Shows a tip; the same text shown twice shows twice.</summary>
-    public void ShowTips(string tips) => ViewModel.SetGlobal("tips", tips, false);
+    /// <summary>Shows a tip in the player's language (a message that is a key of the localization table reads as its text); the same text shown twice shows twice.</summary>
+    public void ShowTips(string tips) => ViewModel.SetGlobal("tips", LocalizationManager.GetString(tips), false);
 
     /// <summary>
     /// Creation: clears the tip, the debug and purchase flags and the level screens' values, hides the

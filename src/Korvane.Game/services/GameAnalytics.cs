@@ -40,12 +40,14 @@ public static class GameAnalytics
     }
 
     /// <summary>
-    /// Takes the platform facade that the world was set up with and fills the device's entries of the
-    /// app profile ("region", "lang", "partner").
+    /// Creates the platform facade (the Android platform over the world's platform pieces, unless the
+    /// world was given a platform of its own) and fills the device's entries of the app profile
+    /// ("region", "lang", "partner").
     /// </summary>
     public static void Init()
     {
-        _appPlatform = World.Current.services.Get<AppPlatform>();
+        var services = World.Current.services;
+        _appPlatform = services.TryGet<AppPlatform>(out var given) ? given : new AppPlatformQuenda(services.Get<PlatformPieces>());
         SetAppProfile("region", Application.region);
         SetAppProfile("lang", Application.systemLanguage.ToString());
         SetAppProfile("partner", GetChannel());
@@ -93,5 +95,21 @@ public static class GameAnalytics
     public static void OnLogout()
     {
         // The event reporting client fills this in.
+    }
+
+    /// <summary>Reports a purchase's outcome with the store's message.</summary>
+    public static void OnPurchase(string sku, bool success, string message)
+    {
+        // The event reporting client fills this in.
+    }
+
+    /// <summary>The no-ads offer was pressed; nothing is reported for it.</summary>
+    public static void BuyNoAds()
+    {
+    }
+
+    /// <summary>The restore control was pressed; nothing is reported for it.</summary>
+    public static void RestorePurchases()
+    {
     }
 }

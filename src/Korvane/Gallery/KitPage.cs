@@ -26,7 +26,7 @@ public static class KitPage
         var y = 146f;
         y = KitButtons.Build(canvas.transform, y);
         y = Panels(canvas.transform, y);
-        y = Row(canvas.transform, "Icons", y, GameArt.IconNames, perRow: 11, picture: 70f, cellHeight: 94f);
+        y = Row(canvas.transform, "Icons and shop pictures", y, [.. GameArt.IconNames, .. GameArt.ShopItemNames], perRow: 13, picture: 70f, cellHeight: 94f);
         y = Row(canvas.transform, "Craft skins", y, Numbered("skin_", 9), perRow: 9, picture: 90f, cellHeight: 112f);
         y = Row(canvas.transform, "Sub-weapons", y, Numbered("weapon_", 9), perRow: 9, picture: 86f, cellHeight: 108f);
         PropsAndLights(canvas.transform, y);

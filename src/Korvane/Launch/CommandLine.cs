@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvane.Gallery;
 using Korvane.Game;
 using Korvane.Game.Content.Localization;
+using Korvane.Game.Monetization.Desktop;
 
 namespace Korvane.Launch;
 
@@ -37,6 +38,12 @@ public static class CommandLine
                             EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
           --tour DIR        show the main screen and then each form, tip and guide in turn, save a
                             screenshot of each into DIR (main.png, settings.png ...), and quit
+          --ads MODE        how the stand-in ad networks behave from now on: ok (a video loads after
+                            a moment and plays in an advertisement overlay), instant (no overlay,
+                            every video plays at once), loadError, videoError or slowLoad
+          --store MODE      how the stand-in store behaves from now on: ok (a purchase dialog asks),
+                            instant (every purchase succeeds), decline or setupError
+          --leaderboard     play on a platform with a made-up leaderboard, so the rank form fills
           --help            show this text
         """;
 
@@ -89,6 +96,16 @@ public static class CommandLine
                     break;
                 case "--tour":
                     options = options with { tourDir = NonEmpty(name, Value()) };
+                    break;
+                case "--ads":
+                    options = options with { ads = ParseMode(name, Value(), StandInModes.AdModes) };
+                    break;
+                case "--store":
+                    options = options with { store = ParseMode(name, Value(), StandInModes.StoreModes) };
+                    break;
+                case "--leaderboard":
+                    NoValue();
+                    options = options with { leaderboard = true };
                     break;
                 case "--shots":
                     options = options with { shotsDir = NonEmpty(name, Value()) };
@@ -190,6 +207,9 @@ public static class CommandLine
         Array.IndexOf(ShippedTexts.Languages, text) >= 0
             ? text
             : throw new UsageException($"--language expects one of {string.Join(", ", ShippedTexts.Languages)}, not '{text}'");
+
+    private static string ParseMode(string name, string text, string[] modes) =>
+        Array.IndexOf(modes, text) >= 0 ? text : throw new UsageException($"{name} expects one of {string.Join(", ", modes)}, not '{text}'");
 
     private static string ParseScreenshot(string text)
     {

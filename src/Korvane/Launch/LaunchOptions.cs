@@ -39,6 +39,15 @@ public sealed record LaunchOptions
     /// <summary>Where the screen tour (--tour) saves its screenshots; null for no tour.</summary>
     public string? tourDir { get; init; }
 
+    /// <summary>How the desktop's ad stand-ins behave (--ads), stored as the setting; null keeps the stored one.</summary>
+    public string? ads { get; init; }
+
+    /// <summary>How the desktop's store stand-ins behave (--store), stored as the setting; null keeps the stored one.</summary>
+    public string? store { get; init; }
+
+    /// <summary>Play on a platform with a made-up leaderboard (--leaderboard), so the rank form fills.</summary>
+    public bool leaderboard { get; init; }
+
     /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
     public string? shotsDir { get; init; }
 

@@ -1,12 +1,14 @@
 using Korvane.Engine;
 using Korvane.Game.Binding;
+using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Screens;
 
 namespace Korvane.Launch;
 
 /// <summary>
 /// A development start (--tour DIR): once the launch reached the main screen, shows each screen of the
-/// game in turn (the main screen, the settings and quit forms, the two guides, a tip), asks the window
+/// game in turn (the main screen, the settings and quit forms, the two guides, a tip, the shop with the
+/// stand-in store's purchase dialog, the rank form, the stand-ins' advertisements), asks the window
 /// for a screenshot of each into DIR once it has settled, and quits after the last.
 /// </summary>
 public sealed class ScreenTour : Behaviour
@@ -15,7 +17,7 @@ public sealed class ScreenTour : Behaviour
     public const int SettleFrames = 30;
 
     /// <summary>The stops, in order; each saves "name.png".</summary>
-    public static readonly string[] Stops = ["main", "settings", "quit", "guide-play", "guide-upgrade", "tip"];
+    public static readonly string[] Stops = ["main", "settings", "quit", "guide-play", "guide-upgrade", "tip", "shop", "purchase-dialog", "rank", "ad-video", "ad-interstitial"];
 
     public string folder = ".";
 
@@ -90,6 +92,24 @@ public sealed class ScreenTour : Behaviour
             case "tip":
                 guide?.gameObject.SetActive(false);
                 ui.ShowTips(LocalizationManager.GetString("AD_VIDEO_IS_LOADING"));
+                break;
+            case "shop":
+                ui.OnBtnShop();
+                break;
+            case "purchase-dialog":
+                PurchaseDialog.current.Ask("diamonds002", _ => { });
+                break;
+            case "rank":
+                PurchaseDialog.current.Cancel();
+                ui.OnBtnRank();
+                break;
+            case "ad-video":
+                ViewModel.SetGlobal("showForm", string.Empty);
+                AdStage.current.Begin(new AdShow("video", AdStage.VideoSeconds));
+                break;
+            case "ad-interstitial":
+                AdStage.current.Close();
+                AdStage.current.Begin(new AdShow("interstitial", AdStage.InterstitialSeconds));
                 break;
         }
     }

@@ -1,5 +1,7 @@
 using Korvane.Engine;
 using Korvane.Game.Content.Scene;
+using Korvane.Game.Monetization;
+using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Screens;
 using Korvane.Gallery;
 using Korvane.Watch;
@@ -17,6 +19,7 @@ public static class StartScene
             return;
         }
 
+        ApplyStandIns(options);
         SceneManager.LoadScene(GameScene.Name, GameScene.Build);
         if (options.language is { } language)
         {
@@ -27,6 +30,26 @@ public static class StartScene
         if (options.level is { } level)
         {
             LevelWatch.Start(level, options.pilot, options.gunLevel, options.shotsDir);
+        }
+    }
+
+    /// <summary>The stand-in behaviours asked for are stored as settings; the leaderboard platform takes the platform's place.</summary>
+    private static void ApplyStandIns(LaunchOptions options)
+    {
+        if (options.ads is { } ads)
+        {
+            PlayerPrefs.SetString(StandInModes.AdsEntry, ads);
+        }
+
+        if (options.store is { } store)
+        {
+            PlayerPrefs.SetString(StandInModes.StoreEntry, store);
+        }
+
+        var services = World.Current.services;
+        if (options.leaderboard && !services.Has<AppPlatform>())
+        {
+            services.Provide<AppPlatform>(new LeaderboardStandInPlatform(services.Get<PlatformPieces>()));
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class LaunchTests
         Assert.Equal(game.now, Get<int>("loginTime"));
         Assert.Equal(game.now, Get<int>("energyTime"));
         Assert.True(Get<bool>("skinLock2"), "no daily reset: the previous login is the launch itself");
-        Assert.Equal(("main", "", 0, "desktop"), (game.showUI, game.showForm, Get<int>("showUpgrade"), Get<string>("platform")));
+        Assert.Equal(("main", "", 0, "android"), (game.showUI, game.showForm, Get<int>("showUpgrade"), Get<string>("platform")));
         Assert.Equal("60", PlayerPrefs.GetString("coin"));
         Assert.Equal("60", PlayerPrefs.GetString("energy"));
         Assert.NotNull(Cfg.rewardedVideoAd);

@@ -45,6 +45,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_stand_ins_behaviour_and_the_leaderboard_are_read()
+    {
+        var options = CommandLine.Parse(["--ads", "videoError", "--store=decline", "--leaderboard"]);
+
+        Assert.Equal(("videoError", "decline", true), (options.ads, options.store, options.leaderboard));
+    }
+
+    [Fact]
     public void A_gallery_page_opens_the_gallery_at_that_page()
     {
         var options = CommandLine.Parse(["--gallery-page", "2"]);
@@ -72,6 +80,9 @@ public class CommandLineTests
     [InlineData("--size expects", "--size", "-5x100")]
     [InlineData("--size expects", "--size", "99999x100")]
     [InlineData("--size needs a value", "--size")]
+    [InlineData("--ads expects one of ok, instant, loadError, videoError, slowLoad", "--ads", "broken")]
+    [InlineData("--store expects one of ok, instant, decline, setupError", "--store", "free")]
+    [InlineData("--leaderboard takes no value", "--leaderboard=yes")]
     [InlineData("--frames expects", "--frames", "ten")]
     [InlineData("--frames expects", "--frames", "0")]
     [InlineData("--frames expects", "--frames", "1e3")]

@@ -63,6 +63,9 @@ public sealed class ScreenTourTests : IDisposable
         "quit" => c => c.R > 220 && c.G < 110 && c.B < 130,
         "guide-play" => c => c.R < 120 && c.G > 190 && c.B > 220,
         "tip" => c => c.R > 235 && c.G > 235 && c.B > 235,
+        "shop" or "purchase-dialog" => c => c.G > 180 && c.R < 120 && c.B < 120,
+        "rank" => c => c.R < 60 && c.G is > 35 and < 75 && c.B > 100,
+        "ad-video" or "ad-interstitial" => c => c.R > 200 && c.G < 140 && c.B > 150,
         _ => throw new ArgumentOutOfRangeException(nameof(stop), stop, "no such stop"),
     };
 

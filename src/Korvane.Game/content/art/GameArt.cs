@@ -23,6 +23,9 @@ public sealed class GameArt : ISpriteSource
         "lock", "check", "star", "gift", "video", "rank", "shop", "plus", "upgrade", "play", "timer",
     ];
 
+    /// <summary>The shop's item pictures: the video item's, then one per diamond pack.</summary>
+    public static IReadOnlyList<string> ShopItemNames => ShopArt.ItemNames;
+
     private static readonly Lazy<GameArt> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private GameArt(SpriteAtlas atlas) => this.atlas = atlas;
@@ -54,6 +57,7 @@ public sealed class GameArt : ISpriteSource
         PropArt.AddTo(builder);
         WheelArt.AddTo(builder);
         LightArt.AddTo(builder);
+        ShopArt.AddTo(builder);
         return new GameArt(builder.Build());
     }
 

@@ -11,8 +11,8 @@ public static class GameScreens
 {
     /// <summary>The shipped screen files in drawing order: each draws over the ones before it.</summary>
     public static readonly string[] Order = [
-        "main", "game", "guide_play", "guide_upgrade", "recommend", "revive", "complete", "playable", "settings", "revive_coin", "quit", "fly",
-        "tips",
+        "main", "game", "guide_play", "guide_upgrade", "recommend", "revive", "complete", "playable", "settings", "revive_coin", "quit",
+        "shop", "rank", "fly", "tips", "purchase_dialog", "ad_overlay",
     ];
 
     /// <summary>Loads every screen under <paramref name="canvas"/> and gives the animators the screens declare their states.</summary>
@@ -24,9 +24,20 @@ public static class GameScreens
             loader.Load(ScreenFile.Shipped(name), canvas);
         }
 
+        ShowShopPictures(canvas);
+        handler.rankPictures = GameArt.shared;
         Animate("uiGameAnim", ScreenAnimations.MainScreen());
         Animate("uiGuide1Anim", ScreenAnimations.UpgradeGuide());
         Animate("animUIRevive", ScreenAnimations.ReviveCountdown(UI.ReviveSeconds));
+    }
+
+    /// <summary>Gives the shop form its item pictures: the video item's, then one per pack.</summary>
+    private static void ShowShopPictures(Transform canvas)
+    {
+        if (canvas.GetComponentInChildren<FormShop>(includeInactive: true) is { } shop)
+        {
+            shop.spriteItems = [.. GameArt.ShopItemNames.Select(name => GameArt.shared.GetSprite(name))];
+        }
     }
 
     private static void Animate(string name, AnimatorController controller)
