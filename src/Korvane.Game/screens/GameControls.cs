@@ -6,5 +6,5 @@ namespace Korvane.Game.Screens;
 /// <summary>The controls the game's screen files may use: the toolkit's, an animator (its states come from the scene) and the tip.</summary>
 public static class GameControls
 {
-    public static ControlCatalog Create() => ControlCatalog.CreateDefault().Add<Animator>().Add<TipToast>();
+    public static ControlCatalog Create() => ControlCatalog.CreateDefault().Add<Animator>().Add<TipToast>().Add<FanLayout>();
 }

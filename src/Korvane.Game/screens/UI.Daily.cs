@@ -30,6 +30,9 @@ public sealed partial class UI
         ("dailyComplete", 5, 7.5f),
     ];
 
+    /// <summary>The localized names of the tasks, in task order.</summary>
+    private static readonly string[] DailyTaskNameKeys = ["DAILY_TASK_0", "DAILY_TASK_1", "DAILY_TASK_2", "DAILY_TASK_3", "DAILY_TASK_4", "DAILY_TASK_5"];
+
     /// <summary>Registers the daily values for storage: the counters from 0, no reward collected.</summary>
     public void InitDaily()
     {
@@ -77,6 +80,7 @@ public sealed partial class UI
                 ["coin"] = coin,
                 ["coinText"] = Cfg.ToBigIntString(coin),
                 ["collected"] = collected,
+                ["name"] = LocalizationManager.GetString(DailyTaskNameKeys[i]),
             });
             anyToCollect |= !collected && cur >= total;
         }

@@ -10,7 +10,7 @@ namespace Korvane.Game.Content.Scene;
 public static class GameScreens
 {
     /// <summary>The shipped screen files in drawing order: each draws over the ones before it.</summary>
-    public static readonly string[] Order = ["main", "guide_play", "guide_upgrade", "settings", "quit", "tips"];
+    public static readonly string[] Order = ["main", "upgrade", "guide_play", "guide_upgrade", "wheel", "daily", "collect", "exchange", "settings", "quit", "tips"];
 
     /// <summary>Loads every screen under <paramref name="canvas"/> and gives the animators the screens declare their states.</summary>
     public static void Load(Transform canvas, UI handler)
