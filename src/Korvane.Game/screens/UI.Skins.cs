@@ -4,6 +4,7 @@ using Korvane.Engine;
 using Korvane.Engine.UI;
 using Korvane.Game.Battle;
 using Korvane.Game.Binding;
+using Korvane.Game.Craft;
 
 namespace Korvane.Game.Screens;
 
@@ -32,6 +33,7 @@ public sealed partial class UI
         {
             PlayButtonSound();
             craft.SetSkin(index, false);
+            KeepShowcasePlace(craft);
             craft.ShowTimePlane(true);
             return;
         }
@@ -39,7 +41,20 @@ public sealed partial class UI
         ViewModel.GetGlobal<AudioSource>("soundFu")?.Play();
         ViewModel.SetGlobal("curSkin", index);
         craft.SetSkin(index, true);
+        KeepShowcasePlace(craft);
         craft.ShowTimePlane(true);
+    }
+
+    /// <summary>
+    /// Another skin is another craft: while a panel is open it goes where the showcase stands, even when
+    /// it replaced the craft before that one had got there.
+    /// </summary>
+    private void KeepShowcasePlace(PlaneMgr craft)
+    {
+        if (ViewModel.GetGlobal<int>("showUpgrade") > 0)
+        {
+            MoveCraft(craft, ShowcasePosition);
+        }
     }
 
     /// <summary>Buys the displayed skin with diamonds, when it has a price.</summary>
