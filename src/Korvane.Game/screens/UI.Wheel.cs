@@ -103,7 +103,7 @@ public sealed partial class UI
     {
         ViewModel.SetGlobal("spinState", 2);
         var t = 0f;
-        var sector = Rng.Range(0, WheelPrizes.Length);
+        var sector = DrawWheelSector();
         var target = (sector + 16) * SectorDegrees;
         var wheel = ViewModel.GetGlobal<Transform>("wheel");
         while (t < SpinSeconds)
@@ -135,6 +135,9 @@ public sealed partial class UI
         CoinPlus(prize);
         RefreshWheelAllowance();
     }
+
+    /// <summary>The sector a spin stops on: each equally likely.</summary>
+    public static int DrawWheelSector() => Rng.Range(0, WheelPrizes.Length);
 
     /// <summary>What the wheel offers now: "wheelFree" (the free spin is left, also the main screen's badge) and "wheelVideo" (the video spin is next).</summary>
     public void RefreshWheelAllowance()
