@@ -139,13 +139,13 @@ public sealed class ScreenTour : Behaviour
                 ui.OnBtnWheel();
                 break;
             case "wheel-prize":
-                // The wheel as a spin leaves it on sector 0 with the prize counted up, without paying it.
+                // The wheel as a spin leaves it on sector 3 with the prize counted up, without paying it.
                 if (ViewModel.GetGlobal<Transform>("wheel") is { } wheel)
                 {
-                    wheel.localRotation = Quaternion.Euler(0f, 0f, 16 * 45f);
+                    wheel.localRotation = Quaternion.Euler(0f, 0f, (16 + 3) * 45f);
                 }
 
-                ViewModel.SetGlobal("prizeMoney", UI.WheelPrizes[0]);
+                ViewModel.SetGlobal("prizeMoney", UI.WheelPrizes[3]);
                 ViewModel.SetGlobal("spinState", 4);
                 break;
         }
