@@ -86,8 +86,9 @@ public sealed partial class UI
         // The wheel may have been closed, or the day's spins used, while the video played.
         if (success && WheelSpinsUsedToday() < WheelSpinsPerDay && ViewModel.GetGlobal<int>("spinState") is 1 or 4)
         {
+            // The button sounded when it was pressed, before the video.
             UseWheelSpin();
-            Spin();
+            StartCoroutine(SpinCoroutine());
         }
     }
 
