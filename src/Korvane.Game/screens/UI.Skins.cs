@@ -18,6 +18,9 @@ public sealed partial class UI
     /// <summary>Skin 1 unlocks once the level is above this.</summary>
     public const int SkinOneUnlockLevel = 200;
 
+    /// <summary>Frames a list may take to fill and lay out after its panel opens.</summary>
+    private const int ListLayoutFrames = 3;
+
     private static readonly WaitForSeconds CentreSettle = new(0.5f);
 
     /// <summary>A skin entry pressed: its object name is its index.</summary>
@@ -114,10 +117,15 @@ public sealed partial class UI
 
         scroll.movementType = MovementType.Unrestricted;
 
-        // The content's first child is the list's hidden template: entry i is child i + 1.
-        var child = content.childCount > ViewModel.GetGlobal<int>(keyName) + 1
-            ? content.GetChild(ViewModel.GetGlobal<int>(keyName) + 1) as RectTransform
-            : null;
+        // A panel that was closed fills and lays out its list in the frames after it opens. The
+        // content's first child is the list's hidden template: entry i is child i + 1.
+        var child = ListEntry(content, ViewModel.GetGlobal<int>(keyName));
+        for (var frame = 0; frame < ListLayoutFrames && child is not { anchoredPosition.x: > 0f }; frame++)
+        {
+            yield return null;
+            child = ListEntry(content, ViewModel.GetGlobal<int>(keyName));
+        }
+
         if (child is not null)
         {
             var w = visible.rect.width;
@@ -165,6 +173,9 @@ public sealed partial class UI
         ViewModel.SetGlobal(Indexed(lockKey, index), false);
         rebuild();
     }
+
+    private static RectTransform? ListEntry(RectTransform content, int index) =>
+        index >= 0 && content.childCount > index + 1 ? content.GetChild(index + 1) as RectTransform : null;
 
     private static Sprite? PictureAt(List<Sprite?> pictures, int index) => index < pictures.Count ? pictures[index] : null;
 

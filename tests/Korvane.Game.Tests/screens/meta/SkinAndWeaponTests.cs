@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvane.Engine;
+using Korvane.Engine.UI;
 using Korvane.Game.Binding;
 using Korvane.Game.Battle;
 using Korvane.Game.Craft;
@@ -189,5 +190,31 @@ public sealed class SkinAndWeaponTests
         Assert.Equal((true, true, true), (Get<bool>("upgradeNew1"), Get<bool>("upgradeNew2"), Get<bool>("upgradeNew3")));
         Assert.True(Get<bool>("fuNew"), "sub-weapon 1 is unlocked at level 25 and never chosen");
         Assert.False(Get<bool>("skinNew"), "skin 0 was chosen at launch and no other is unlocked");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void Opening_the_skin_panel_centres_the_shown_skin_without_scrolling_past_the_ends(int skin)
+    {
+        var index = skin.ToString(CultureInfo.InvariantCulture);
+        using var game = new LaunchedGame(settings: Stored(("curSkin", index), ("skinLock" + index, "False")));
+        game.host.Step(2);
+
+        game.ui.OnBtnShowUpgrade(1);
+        game.host.Step(2);
+
+        var scroll = ViewModel.GetGlobal<ScrollRect>("scrollRectSkins")!;
+        var content = scroll.content!;
+        var width = ((RectTransform)content.parent!).rect.width;
+        var entry = (RectTransform)content.GetChild(skin + 1);
+        var centred = Math.Clamp((width / 2f) - entry.anchoredPosition.x, width - content.rect.width, 0f);
+        Assert.Equal(index, entry.name);
+        Assert.Equal(centred, content.anchoredPosition.x, 1);
+        Assert.Equal(skin == 4, centred < 0f && centred > width - content.rect.width);
+        Assert.Equal(MovementType.Unrestricted, scroll.movementType);
+        game.host.StepSeconds(0.6f);
+        Assert.Equal(MovementType.Elastic, scroll.movementType);
     }
 }
