@@ -139,7 +139,7 @@ public sealed partial class UI
         }
 
         ViewModel.SetGlobal("showForm", string.Empty);
-        ShareForReward(Done);
+        Share(Done);
     }
 
     /// <summary>The end of a tripling video or share: a success pays three times the reward; a failure pays nothing and leaves it collectable.</summary>

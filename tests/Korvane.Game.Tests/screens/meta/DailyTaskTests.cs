@@ -39,6 +39,7 @@ public sealed class DailyTaskTests
         game.ui.OnBtnDailyCollect(Entry(0));
         Assert.Equal(("collectDaily", 0, Cfg.ToBigIntString(Cfg.bRiChang * 100f)), (game.showForm, Get<int>("dailyIndex"), Get<string>("collectCoin")));
         game.ui.OnBtnCollectCoin(false);
+        Landed(game);
 
         Assert.Equal(coins + (Cfg.bRiChang * 100f), Get<float>("coin"));
         Assert.Equal((true, 1, string.Empty), (Get<bool>("daily0"), Get<int>("dailyComplete"), game.showForm));
@@ -70,6 +71,8 @@ public sealed class DailyTaskTests
             game.ui.OnBtnCollectCoin(false);
         }
 
+        Landed(game);
+
         var special = (IDictionary<string, object?>)Get<List<object?>>("dailyData")[5]!;
         Assert.Equal((5, 5), ((int)special["cur"]!, (int)special["total"]!));
         Assert.True(Get<bool>("newDaily"));
@@ -77,6 +80,7 @@ public sealed class DailyTaskTests
 
         game.ui.OnBtnDailyCollect(Entry(5));
         game.ui.OnBtnCollectCoin(false);
+        Landed(game);
 
         Assert.Equal(coins + (7.5f * Cfg.bRiChang * 100f), Get<float>("coin"));
         Assert.False(Get<bool>("newDaily"));
@@ -99,6 +103,7 @@ public sealed class DailyTaskTests
 
         game.ui.OnBtnDailyCollect(Entry(0));
         game.ui.OnBtnCollectCoin(true);
+        Landed(game);
 
         Assert.Equal(coins + (3f * Cfg.bRiChang * 100f), Get<float>("coin"));
         Assert.Equal((true, 2), (Get<bool>("daily0"), platform.video.shows));

@@ -21,6 +21,7 @@ public sealed class ExchangeTests
         Assert.Equal(Cfg.ToBigIntString(3 * Cfg.bJiaZhi * 500f), Get<string>("exchangeGetCount"));
 
         game.ui.OnBtnExchange();
+        Landed(game);
 
         Assert.Equal((0, coins + (3 * Cfg.bJiaZhi * 500f), string.Empty), (Get<int>("diamond"), Get<float>("coin"), game.showForm));
     }
@@ -37,6 +38,7 @@ public sealed class ExchangeTests
         Assert.Equal((2, Text("TIPS_UPPER_LIMIT")), (Get<int>("exchangeCount"), Get<string>("tips")));
 
         game.ui.OnBtnExchange();
+        Landed(game);
 
         Assert.Equal((8, 76), (Get<int>("diamond"), Get<int>("energy")));
     }
@@ -63,6 +65,7 @@ public sealed class ExchangeTests
         Assert.Equal(0, Get<int>("exchangeCount"));
         game.ui.OnBtnExchangeMinus();
         game.ui.OnBtnExchange();
+        Landed(game);
 
         Assert.Equal((0, coins, "exchange", 0), (Get<int>("exchangeCount"), Get<float>("coin"), game.showForm, Get<int>("diamond")));
     }

@@ -58,6 +58,7 @@ public sealed class MetaControlTests
         Press(game, "DailyForm", "Panel/Tasks/0/0");
         Assert.Equal("collectDaily", game.showForm);
         Press(game, "CollectForm", "Panel/Plain");
+        Landed(game);
 
         Assert.True(Get<float>("coin") > coins);
         Assert.True(Get<bool>("daily0"));

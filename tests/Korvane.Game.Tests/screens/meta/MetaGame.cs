@@ -25,4 +25,7 @@ internal static class MetaGame
     public static void Set(string key, object value) => ViewModel.SetGlobal(key, value);
 
     public static string Text(string key) => LocalizationManager.GetString(key);
+
+    /// <summary>Lets the payout's coins or energy fly to their counter and land.</summary>
+    public static void Landed(LaunchedGame game) => game.host.StepSeconds(1.5f);
 }

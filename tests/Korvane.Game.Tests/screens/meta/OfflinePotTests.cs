@@ -19,6 +19,7 @@ public sealed class OfflinePotTests
         var coins = Get<float>("coin");
 
         game.ui.OnBtnMoney();
+        Landed(game);
 
         Assert.Equal((string.Empty, coins + pot, 0f, game.now), (game.showForm, Get<float>("coin"), Get<float>("coinOffline"), Get<int>("coinTime")));
     }
@@ -33,6 +34,7 @@ public sealed class OfflinePotTests
 
         Assert.Equal(("collectOffline", Get<string>("coinOfflineText"), coins), (game.showForm, Get<string>("collectCoin"), Get<float>("coin")));
         game.ui.OnBtnCollectCoin(false);
+        Landed(game);
         Assert.Equal(coins + (Cfg.bRiChang * 60f), Get<float>("coin"));
     }
 
@@ -85,6 +87,7 @@ public sealed class OfflinePotTests
 
         game.ui.OnBtnMoney();
         game.ui.OnBtnCollectCoin(true);
+        Landed(game);
 
         Assert.Equal((coins + (pot * 3f), 0f, string.Empty), (Get<float>("coin"), Get<float>("coinOffline"), game.showForm));
     }
