@@ -3,8 +3,8 @@ using Korvane.Game.Screens.Files;
 
 namespace Korvane.Game.Screens;
 
-/// <summary>The controls the game's screen files may use: the toolkit's, an animator (its states come from the scene), the tip, the fly-to-counter widget and the shop form.</summary>
+/// <summary>The controls the game's screen files may use: the toolkit's, an animator (its states come from the scene), the tip, the fly-to-counter widget, the shop form and the fan of the wheel's sectors.</summary>
 public static class GameControls
 {
-    public static ControlCatalog Create() => ControlCatalog.CreateDefault().Add<Animator>().Add<TipToast>().Add<FlyingMoney>().Add<FormShop>();
+    public static ControlCatalog Create() => ControlCatalog.CreateDefault().Add<Animator>().Add<TipToast>().Add<FlyingMoney>().Add<FormShop>().Add<FanLayout>();
 }

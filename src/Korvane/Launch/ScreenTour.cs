@@ -1,4 +1,5 @@
 using Korvane.Engine;
+using Korvane.Game;
 using Korvane.Game.Binding;
 using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Screens;
@@ -8,16 +9,27 @@ namespace Korvane.Launch;
 /// <summary>
 /// A development start (--tour DIR): once the launch reached the main screen, shows each screen of the
 /// game in turn (the main screen, the settings and quit forms, the two guides, a tip, the shop with the
-/// stand-in store's purchase dialog, the rank form, the stand-ins' advertisements), asks the window
-/// for a screenshot of each into DIR once it has settled, and quits after the last.
+/// stand-in store's purchase dialog, the rank form, the stand-ins' advertisements, the upgrade panels,
+/// the daily, collect, exchange and wheel forms), asks the window for a screenshot of each into DIR once
+/// it has settled, and quits after the last. It only opens screens: nothing is bought, spun or
+/// collected, so the progress in the data folder stays as it was.
 /// </summary>
 public sealed class ScreenTour : Behaviour
 {
     /// <summary>Frames each stop is held before its screenshot: its entrance animations are over by then.</summary>
     public const int SettleFrames = 30;
 
+    /// <summary>The first upgrade panel waits for the tip before it to fade and the craft to move forward.</summary>
+    public const int UpgradeSettleFrames = 150;
+
     /// <summary>The stops, in order; each saves "name.png".</summary>
-    public static readonly string[] Stops = ["main", "settings", "quit", "guide-play", "guide-upgrade", "tip", "shop", "purchase-dialog", "rank", "ad-video", "ad-interstitial"];
+    public static readonly string[] Stops =
+    [
+        "main", "settings", "quit", "guide-play", "guide-upgrade", "tip",
+        "shop", "purchase-dialog", "rank", "ad-video", "ad-interstitial",
+        "upgrade-gun", "upgrade-skin-locked", "upgrade-weapon", "upgrade-coin", "daily", "collect-daily",
+        "collect-offline", "exchange-coin", "exchange-energy", "wheel", "wheel-prize",
+    ];
 
     public string folder = ".";
 
@@ -48,12 +60,13 @@ public sealed class ScreenTour : Behaviour
             Show(0);
         }
 
-        if (++_heldFrames < SettleFrames)
+        var settle = Stops[_stop] == "upgrade-gun" ? UpgradeSettleFrames : SettleFrames;
+        if (++_heldFrames < settle)
         {
             return;
         }
 
-        if (_heldFrames == SettleFrames)
+        if (_heldFrames == settle)
         {
             pendingShot = Path.Combine(folder, Stops[_stop] + ".png");
         }
@@ -110,6 +123,53 @@ public sealed class ScreenTour : Behaviour
             case "ad-interstitial":
                 AdStage.current.Close();
                 AdStage.current.Begin(new AdShow("interstitial", AdStage.InterstitialSeconds));
+                break;
+            case "upgrade-gun":
+                AdStage.current.Close();
+                ViewModel.SetGlobal("showForm", string.Empty);
+                ui.OnBtnShowUpgrade(1);
+                break;
+            case "upgrade-skin-locked":
+                ui.SelectSkin(3);
+                break;
+            case "upgrade-weapon":
+                ui.OnBtnShowUpgrade(2);
+                break;
+            case "upgrade-coin":
+                ui.OnBtnShowUpgrade(3);
+                break;
+            case "daily":
+                ui.OnBtnShowUpgrade(0);
+                ui.OnBtnDaily();
+                break;
+            case "collect-daily":
+                ViewModel.SetGlobal("rewardState", 1);
+                ViewModel.SetGlobal("collectCoin", Cfg.ToBigIntString(Cfg.bRiChang * UI.DailyRewardMinutes));
+                ViewModel.SetGlobal("showForm", "collectDaily");
+                break;
+            case "collect-offline":
+                ViewModel.SetGlobal("collectCoin", ViewModel.GetGlobal<string>("coinOfflineText"));
+                ViewModel.SetGlobal("showForm", "collectOffline");
+                break;
+            case "exchange-coin":
+                ui.OnBtnExchangeCoin();
+                break;
+            case "exchange-energy":
+                ui.OnBtnExchangeEnergy();
+                break;
+            case "wheel":
+                ViewModel.SetGlobal("showForm", string.Empty);
+                ui.OnBtnWheel();
+                break;
+            case "wheel-prize":
+                // The wheel as a spin leaves it on sector 3 with the prize counted up, without paying it.
+                if (ViewModel.GetGlobal<Transform>("wheel") is { } wheel)
+                {
+                    wheel.localRotation = Quaternion.Euler(0f, 0f, (16 + 3) * 45f);
+                }
+
+                ViewModel.SetGlobal("prizeMoney", UI.WheelPrizes[3]);
+                ViewModel.SetGlobal("spinState", 4);
                 break;
         }
     }

@@ -5,8 +5,9 @@ namespace Korvane.Window.Tests.Window;
 
 /// <summary>
 /// The game's own screens in the window, in English and Chinese, on a 540 × 960 phone and a tall
-/// 1080 × 2340 one: the tour saves the main screen and each form, guide and tip, and each picture must
-/// be a full drawing showing its screen's own colours, with every text's glyphs found.
+/// 1080 × 2340 one: the tour saves the main screen and each form, guide, tip and upgrade panel, and each
+/// picture must be a full drawing showing its screen's own colours, with every text's glyphs found. The
+/// player is mid-game (level 30, a sub-weapon, coins, diamonds and an offline pot), so every panel opens.
 /// </summary>
 public sealed class ScreenTourTests : IDisposable
 {
@@ -30,6 +31,7 @@ public sealed class ScreenTourTests : IDisposable
     {
         var shots = Path.Combine(_folder, "shots");
         var data = Path.Combine(_folder, "data");
+        MidGameSave(data);
 
         var run = GameProcess.Run(null, "--language", language, "--size", $"{width}x{height}", "--tour", shots, "--data-dir", data);
 
@@ -66,8 +68,27 @@ public sealed class ScreenTourTests : IDisposable
         "shop" or "purchase-dialog" => c => c.G > 180 && c.R < 120 && c.B < 120,
         "rank" => c => c.R < 60 && c.G is > 35 and < 75 && c.B > 100,
         "ad-video" or "ad-interstitial" => c => c.R > 200 && c.G < 140 && c.B > 150,
+        "upgrade-gun" or "upgrade-skin-locked" or "upgrade-weapon" or "upgrade-coin" or "exchange-coin" or "exchange-energy" =>
+            c => c.G > 180 && c.R < 120 && c.B < 120,
+        "daily" or "wheel" or "wheel-prize" => c => c.R > 230 && c.G is > 120 and < 175 && c.B < 60,
+        "collect-daily" or "collect-offline" => c => c.R is > 130 and < 200 && c.G < 120 && c.B > 220,
         _ => throw new ArgumentOutOfRangeException(nameof(stop), stop, "no such stop"),
     };
+
+    /// <summary>The stored settings of a player at level 30 with sub-weapon 0, coins and diamonds, away for three hours.</summary>
+    private static void MidGameSave(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var away = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - (3 * 3600);
+        var entries = new Dictionary<string, string>
+        {
+            ["level"] = "30", ["curFu"] = "0", ["coin"] = "2500", ["diamond"] = "12", ["energy"] = "62",
+            ["zhuDamage0"] = "8", ["zhuCount0"] = "6", ["fuDamage0"] = "3", ["fuCount0"] = "2", ["jiazhiLv"] = "5", ["richangLv"] = "4",
+            ["coinTime"] = away.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        var json = "{" + string.Join(",", entries.Select(e => $"\"{e.Key}\":{{\"string\":\"{e.Value}\"}}")) + "}";
+        File.WriteAllText(Path.Combine(folder, "settings.json"), json);
+    }
 
     private static Screenshot Shot(string folder, string stop, int width, int height)
     {

@@ -48,6 +48,7 @@ public static class GameScene
         var controller = new GameObject("UI");
         controller.SetActive(false);
         var ui = controller.AddComponent<UI>();
+        UpgradeSet.Build(arena, ui, controller.transform);
         var canvas = Root("Canvas");
         var warning = GameCanvas.Build(canvas);
         arena.uiBuffItem = BuffBarSet.Build(canvas.transform, null);

@@ -11,8 +11,9 @@ public static class GameScreens
 {
     /// <summary>The shipped screen files in drawing order: each draws over the ones before it.</summary>
     public static readonly string[] Order = [
-        "main", "game", "guide_play", "guide_upgrade", "recommend", "revive", "complete", "playable", "settings", "revive_coin", "quit",
-        "shop", "rank", "fly", "tips", "purchase_dialog", "ad_overlay",
+        "main", "upgrade", "game", "guide_play", "guide_upgrade", "recommend", "revive", "complete", "playable",
+        "wheel", "daily", "collect", "exchange", "settings", "revive_coin", "quit", "shop", "rank", "fly", "tips",
+        "purchase_dialog", "ad_overlay",
     ];
 
     /// <summary>Loads every screen under <paramref name="canvas"/> and gives the animators the screens declare their states.</summary>

@@ -9,6 +9,8 @@ public static class ScreenSounds
     public const string Coin = "soundCoin";
     public const string Diamond = "soundDiamond";
     public const string Energy = "soundEnergy";
+    public const string Upgrade = "soundUpgrade";
+    public const string Select = "soundFu";
     public const string GameStart = "soundGameStart";
     public const string Fail = "soundFail";
 
@@ -41,6 +43,23 @@ public static class ScreenSounds
             .Sweep(0f, 0.3f, 280f, 1100f, 0.55f, 0.01f, 0.07f, square: 0.45f)
             .Sweep(0.2f, 0.45f, 1760f, 1760f, 0.45f, 0.001f, 0.08f)
             .ToClip(Energy);
+
+    /// <summary>The upgrade: a quick rising triad with a shimmer on top, over a short whoosh.</summary>
+    public static AudioClip UpgradeRise() =>
+        new Synth(0.6f, 0x09A7u)
+            .Noise(0f, 0.25f, 0.12f, 0.6f, 0.05f, 0.12f)
+            .Sweep(0f, 0.2f, 523f, 659f, 0.3f, 0.002f, 0.05f, square: 0.3f)
+            .Sweep(0.09f, 0.32f, 659f, 784f, 0.32f, 0.002f, 0.06f, square: 0.3f)
+            .Sweep(0.18f, 0.6f, 1047f, 1047f, 0.36f, 0.002f, 0.2f, square: 0.2f)
+            .Sweep(0.18f, 0.6f, 2093f, 2093f, 0.08f, 0.002f, 0.18f)
+            .ToClip(Upgrade);
+
+    /// <summary>A skin or sub-weapon chosen: a firm two-note lock-in.</summary>
+    public static AudioClip SelectLock() =>
+        new Synth(0.28f, 0x5E1Cu)
+            .Sweep(0f, 0.1f, 440f, 520f, 0.4f, 0.001f, 0.03f, square: 0.5f)
+            .Sweep(0.08f, 0.28f, 880f, 880f, 0.35f, 0.001f, 0.08f, square: 0.3f)
+            .ToClip(Select);
 
     /// <summary>The start of a level: a whoosh rising into two quick, bright notes.</summary>
     public static AudioClip GameStartCall() =>
