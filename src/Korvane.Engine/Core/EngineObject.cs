@@ -67,6 +67,21 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent)
         where T : EngineObject => ObjectCopier.Instantiate(original, parent, position, rotation);
 
+    /// <summary>Keeps the root object of <paramref name="target"/> (a game object or a component) alive when a scene loads in single mode.</summary>
+    public static void DontDestroyOnLoad(EngineObject target)
+    {
+        var go = target switch
+        {
+            GameObject g => g,
+            Component c => c.gameObject,
+            _ => null,
+        };
+        if (go is not null)
+        {
+            World.Current.scenes.Keep(go);
+        }
+    }
+
     /// <summary>The first live component of type T on an active object in the loaded scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
     {

@@ -386,6 +386,15 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Moves this root object, with everything under it, from its scene to <paramref name="scene"/>.</summary>
+    internal void MoveToScene(Scene scene)
+    {
+        var go = gameObject;
+        go.scene?.RemoveRoot(go);
+        SetScene(scene);
+        scene.AddRoot(go);
+    }
+
     private void SetScene(Scene? scene)
     {
         gameObject.scene = scene;

@@ -6,6 +6,9 @@ internal sealed class SceneRegistry
     private readonly List<Scene> _loaded = [];
     private int _nextHandle = 1;
 
+    // Opened on the first object kept across loads; a single load never closes it.
+    private Scene? _kept;
+
     public SceneRegistry()
     {
         activeScene = Open("Untitled");
@@ -34,7 +37,7 @@ internal sealed class SceneRegistry
             // The new scene is already active: whatever the old objects create as they go lands in it.
             foreach (var old in _loaded.ToArray())
             {
-                if (!ReferenceEquals(old, scene))
+                if (!ReferenceEquals(old, scene) && !ReferenceEquals(old, _kept))
                 {
                     Unload(old);
                 }
@@ -70,6 +73,23 @@ internal sealed class SceneRegistry
         }
 
         return scene;
+    }
+
+    /// <summary>Moves the root of <paramref name="go"/>, with everything under it, into the scene that outlives single loads.</summary>
+    public void Keep(GameObject go)
+    {
+        var root = go.transform.root.gameObject;
+        if (go.destroyed || (_kept is not null && ReferenceEquals(root.scene, _kept)))
+        {
+            return;
+        }
+
+        if (_kept is null || !_kept.isLoaded)
+        {
+            _kept = Open("DontDestroyOnLoad");
+        }
+
+        root.transform.MoveToScene(_kept);
     }
 
     /// <summary>The end-of-frame step: closes the gaps roots left in the open scenes where they became many.</summary>
