@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvane.Engine;
 using Korvane.Game.Monetization;
 using Korvane.Game.Services.Analytics;
+using Korvane.Game.Services.Startup;
 
 namespace Korvane.Game.Services;
 
