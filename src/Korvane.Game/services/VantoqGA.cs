@@ -48,6 +48,9 @@ public static class VantoqGA
     /// <summary>The events waiting to be posted, oldest first.</summary>
     public static IReadOnlyList<object?> queuedEvents => state.events;
 
+    /// <summary>The custom counters collected for the next mission record.</summary>
+    public static IReadOnlyDictionary<string, object?> customCounters => state.customEvent;
+
     public static void SetAppProfile(string key, object? value) => state.appProfile[key] = value;
 
     public static object? GetAppProfile(string key) => state.appProfile.GetValueOrDefault(key);
