@@ -146,7 +146,32 @@ public static class CloudConfig
         }
     }
 
-    /// <summary>An answer as the log shows it: a long one (a document with its tables) only by its start.</summary>
-    private static string Shorten(string text) =>
-        text.Length <= 2000 ? text : string.Create(CultureInfo.InvariantCulture, $"{text[..2000]}... ({text.Length} characters)");
+    /// <summary>
+    /// An answer as the log shows it: on one line (control characters escaped, so an answer cannot forge
+    /// log lines), and a long one (a document with its tables) only by its start.
+    /// </summary>
+    private static string Shorten(string text)
+    {
+        const int Shown = 2000;
+        var shown = new System.Text.StringBuilder(Math.Min(text.Length, Shown) + 32);
+        for (var i = 0; i < text.Length && i < Shown; i++)
+        {
+            var c = text[i];
+            if (char.IsControl(c))
+            {
+                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            }
+            else
+            {
+                shown.Append(c);
+            }
+        }
+
+        if (text.Length > Shown)
+        {
+            shown.Append(CultureInfo.InvariantCulture, $"... ({text.Length} characters)");
+        }
+
+        return shown.ToString();
+    }
 }

@@ -48,6 +48,14 @@ public sealed class ServiceSettings
             : throw new ArgumentException(problem, nameof(hostUrl));
     }
 
+    /// <summary>The same service with another time limit.</summary>
+    public ServiceSettings WithTimeout(int seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(seconds, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(seconds, MaxTimeoutSeconds);
+        return new ServiceSettings(host, seconds);
+    }
+
     /// <summary>
     /// The service the game was built for; <see cref="Offline"/>, with an error in the log, when the
     /// build's address cannot be used.

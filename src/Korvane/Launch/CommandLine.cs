@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvane.Gallery;
 using Korvane.Game;
 using Korvane.Game.Content.Localization;
+using Korvane.Game.Services;
 
 namespace Korvane.Launch;
 
@@ -17,6 +18,8 @@ public static class CommandLine
           --frames N        quit after N frames (a headless run steps 600 when not given)
           --screenshot FILE save the last frame as a PNG picture
           --headless        run without a window, stepping frames as fast as possible
+          --realtime        pace a --headless run's frames to the clock, 60 a second, as a window
+                            would (so web requests have the time they would have in play)
           --gallery         show the gallery of engine features instead of the game; the arrow keys
                             and the buttons in its top right corner switch pages
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
@@ -34,6 +37,12 @@ public static class CommandLine
                             EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
           --tour DIR        show the main screen and then each form, tip and guide in turn, save a
                             screenshot of each into DIR (main.png, settings.png ...), and quit
+          --service-host URL
+                            the maker's service (configuration and event collection) to talk to:
+                            an https address, or http on this machine (localhost, 127.0.0.1, [::1])
+          --service-timeout S
+                            how long a request to the service may take, in seconds (1 to 3600; 60
+                            when not given); a request that takes longer counts as failed
           --help            show this text
         """;
 
@@ -94,6 +103,16 @@ public static class CommandLine
                 case "--gallery-page":
                     options = options with { gallery = true, galleryPage = ParsePage(Value()) };
                     break;
+                case "--realtime":
+                    NoValue();
+                    options = options with { realtime = true };
+                    break;
+                case "--service-host":
+                    options = options with { serviceHost = ParseServiceHost(Value()) };
+                    break;
+                case "--service-timeout":
+                    options = options with { serviceTimeout = ParseServiceTimeout(Value()) };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { help = true };
@@ -106,6 +125,11 @@ public static class CommandLine
         if (options.headless && options.screenshot is not null)
         {
             throw new UsageException("--screenshot needs a window: it cannot be combined with --headless");
+        }
+
+        if (options.realtime && !options.headless)
+        {
+            throw new UsageException("--realtime paces a headless run: it needs --headless (a window is paced already)");
         }
 
         if (options.gallery && options.level is not null)
@@ -161,6 +185,14 @@ public static class CommandLine
 
         throw new UsageException($"--size expects WIDTHxHEIGHT in pixels, each 1 to {MaxScreenSide} (e.g. 1080x2340), not '{text}'");
     }
+
+    private static string ParseServiceHost(string text) =>
+        ServiceSettings.TryParseHost(text, out _, out var problem) ? text : throw new UsageException($"--service-host: {problem}");
+
+    private static int ParseServiceTimeout(string text) =>
+        ServiceSettings.TryParseTimeout(text, out var seconds)
+            ? seconds
+            : throw new UsageException($"--service-timeout expects whole seconds from 1 to {ServiceSettings.MaxTimeoutSeconds}, not '{text}'");
 
     private static int ParseFrames(string text) =>
         TryPositive(text, out var frames) ? frames : throw new UsageException($"--frames expects a whole number above 0, not '{text}'");

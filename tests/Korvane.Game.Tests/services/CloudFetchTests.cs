@@ -155,6 +155,20 @@ public sealed class CloudFetchTests
     }
 
     [Fact]
+    public void An_answer_is_logged_on_one_line_so_it_cannot_forge_log_lines()
+    {
+        using var stub = new ServiceStub();
+        stub.Answer("/g/config", "oops\n[Error] forged line");
+
+        using var game = new ServiceGame(stub.url, Stored(lastAttempt: 1000));
+        game.StepUntilHandedOver();
+
+        var line = Assert.Single(game.host.log.Lines, l => l.Message.Contains("/g/config time:", StringComparison.Ordinal));
+        Assert.EndsWith(" oops\\u000a[Error] forged line", line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(game.host.log.Lines, l => l.Message.Contains('\n', StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_corrupt_cached_document_is_handed_over_as_an_empty_one()
     {
         var settings = Stored(lastAttempt: NoonSecond);
