@@ -492,12 +492,13 @@ public static class VantoqGA
 
     /// <summary>
     /// The current millisecond without its first four digits, then the digits of a random fraction
-    /// after "0." (none for 0 or 1).
+    /// after "0." (none for 0 or 1). The fraction comes from the process's own generator, not the
+    /// game's seeded one, so that making an id never shifts what a seeded level does.
     /// </summary>
     private static string NewDeviceId()
     {
         var now = GetTime().ToString(CultureInfo.InvariantCulture);
-        var fraction = ((double)Rng.value).ToString("0.#################", CultureInfo.InvariantCulture);
+        var fraction = Random.Shared.NextDouble().ToString("0.#################", CultureInfo.InvariantCulture);
         var digits = fraction.StartsWith("0.", StringComparison.Ordinal) ? fraction[2..] : string.Empty;
         return (now.Length > 4 ? now[4..] : string.Empty) + digits;
     }
