@@ -180,6 +180,21 @@ public sealed class EventClientTests
     }
 
     [Fact]
+    public void The_end_of_the_screen_controller_logs_out_once()
+    {
+        using var stub = new ServiceStub();
+        using var game = new ServiceGame(stub.url, NotDue());
+        Assert.True(game.StepUntil(() => Posted(stub, 1)));
+
+        EngineObject.Destroy(game.game.ui.gameObject);
+        Assert.True(game.StepUntil(() => Posted(stub, 2)));
+        game.host.StepSeconds(1.5f);
+
+        Assert.Equal(2, stub.batches.Count);
+        Assert.Equal(["G4"], Ids(stub.batches[1]));
+    }
+
+    [Fact]
     public void The_login_history_never_holds_more_than_thirty_records()
     {
         var settings = NotDue();
