@@ -164,6 +164,26 @@ public sealed class EventClientTests
     }
 
     [Fact]
+    public void Pressing_play_posts_the_level_begin_record_with_the_counters_the_launch_collected()
+    {
+        using var stub = new ServiceStub();
+        stub.Answer("/g/config", "{}");
+        using var game = new ServiceGame(stub.url);
+        game.StepUntilHandedOver();
+
+        game.game.ui.OnBtnPlay();
+        // The login may travel in the same batch when the fetch took longer than its delayed send.
+        Assert.True(game.StepUntil(() => stub.batches.Any(b => b.Contains("\"G6\"", StringComparison.Ordinal))));
+
+        var batch = stub.batches.Single(b => b.Contains("\"G6\"", StringComparison.Ordinal));
+        var record = (OrderedDictionary<string, object?>)Events(batch).Single(e => (string)e["id"]! == "G6")["data"]!;
+        Assert.Equal(("1", 1L, NoonMs), ((string)record["mission"]!, (long)record["status"]!, (long)record["time"]!));
+        var counters = (OrderedDictionary<string, object?>)record["custom"]!;
+        Assert.Equal(["cloudTime", "cloudDown"], counters.Keys.Take(2));
+        Assert.Equal(1L, counters["cloudDown"]);
+    }
+
+    [Fact]
     public void A_purchase_and_a_logout_are_sent_at_once()
     {
         using var stub = new ServiceStub();
