@@ -68,13 +68,13 @@ public static class VantoqGA
         }
 
         s.deviceProfile["deviceId"] = s.deviceID;
-        s.loginCache = ReadList(GetStorage("login"));
-        var storedProfile = ReadMap(GetStorage("appProfile"));
-        s.oldData = ReadMap(GetStorage("userData"));
+        s.loginCache = VantoqRecords.ReadList(GetStorage("login"));
+        var storedProfile = VantoqRecords.ReadMap(GetStorage("appProfile"));
+        s.oldData = VantoqRecords.ReadMap(GetStorage("userData"));
         if (storedProfile.ContainsKey("installationTime") && storedProfile.ContainsKey("appKey")
-            && Text(storedProfile["appKey"]) == Text(s.appProfile.GetValueOrDefault("appKey")))
+            && VantoqRecords.Text(storedProfile["appKey"]) == VantoqRecords.Text(s.appProfile.GetValueOrDefault("appKey")))
         {
-            s.curData = ReadMap(GetStorage("userData"));
+            s.curData = VantoqRecords.ReadMap(GetStorage("userData"));
         }
         else
         {
@@ -105,17 +105,17 @@ public static class VantoqGA
     {
         var s = state;
         s.userID = value;
-        s.missionList = ReadMissionList(GetStorage("mission" + value));
+        s.missionList = VantoqRecords.ReadMissionList(GetStorage("mission" + value));
         s.missionNum = GetStorage("missionNum" + value);
         if (s.curData.TryGetValue("userID", out var recorded))
         {
-            if (Text(recorded) == value)
+            if (VantoqRecords.Text(recorded) == value)
             {
                 return;
             }
 
-            CopyEntry(s.curData, s.oldData, "gameSessionID");
-            CopyEntry(s.curData, s.oldData, "userID");
+            VantoqRecords.CopyEntry(s.curData, s.oldData, "gameSessionID");
+            VantoqRecords.CopyEntry(s.curData, s.oldData, "userID");
             AddEvent("G4");
             AddEvent("G3");
             AddLoginCache("login");
@@ -144,7 +144,7 @@ public static class VantoqGA
         var s = state;
         if (s.curData.TryGetValue("level", out var held))
         {
-            if (IsWhole(held, level))
+            if (VantoqRecords.IsWhole(held, level))
             {
                 return;
             }
@@ -177,7 +177,7 @@ public static class VantoqGA
     /// <summary>Sends a purchase record ("G9") at once.</summary>
     public static void OnPurchase(string name, bool success, object? value)
     {
-        var data = UserSubset(state.curData);
+        var data = VantoqRecords.UserSubset(state.curData);
         data["name"] = name;
         data["success"] = success;
         data["value"] = value;
@@ -270,7 +270,7 @@ public static class VantoqGA
         var history = state.loginCache;
         for (var i = history.Count - 1; i >= 0; i--)
         {
-            if (history[i] is OrderedDictionary<string, object?> record && Text(record.GetValueOrDefault("name")) == name
+            if (history[i] is OrderedDictionary<string, object?> record && VantoqRecords.Text(record.GetValueOrDefault("name")) == name
                 && record.GetValueOrDefault("time") is long or int or double)
             {
                 return (GetTime() - Convert.ToInt64(record["time"], CultureInfo.InvariantCulture)) / 1000;
@@ -307,7 +307,7 @@ public static class VantoqGA
         }
 
         var s = state;
-        var data = UserSubset(s.curData);
+        var data = VantoqRecords.UserSubset(s.curData);
         data["mission"] = mission;
         data["status"] = status;
         if (!string.IsNullOrEmpty(cause))
@@ -357,7 +357,7 @@ public static class VantoqGA
         for (var i = records.Count - 1; i >= 0; i--)
         {
             if (records[i] is OrderedDictionary<string, object?> record
-                && record.TryGetValue("status", out var status) && IsWhole(status, 1)
+                && record.TryGetValue("status", out var status) && VantoqRecords.IsWhole(status, 1)
                 && record.TryGetValue("time", out var time) && time is long or int or double)
             {
                 return Convert.ToInt64(time, CultureInfo.InvariantCulture);
@@ -387,7 +387,7 @@ public static class VantoqGA
                     PushEvent("G4", LogoutData(s), 0);
                     break;
                 case "G5" when !loginPending:
-                    PushEvent("G5", UserSubset(s.curData), 0);
+                    PushEvent("G5", VantoqRecords.UserSubset(s.curData), 0);
                     break;
             }
         }
@@ -460,7 +460,7 @@ public static class VantoqGA
 
     private static OrderedDictionary<string, object?> LogoutData(VantoqState s)
     {
-        var data = UserSubset(s.oldData);
+        var data = VantoqRecords.UserSubset(s.oldData);
         data["gameSessionStart"] = s.gameSessionStart;
         var duration = getUserStateTime("login");
         if (duration > 0)
@@ -469,25 +469,6 @@ public static class VantoqGA
         }
 
         return data;
-    }
-
-    /// <summary>A new map with "gameSessionID", "userID", "level" and "gameServer" of a record, where present.</summary>
-    private static OrderedDictionary<string, object?> UserSubset(OrderedDictionary<string, object?> record)
-    {
-        var subset = VantoqState.NewMap();
-        CopyEntry(record, subset, "gameSessionID");
-        CopyEntry(record, subset, "userID");
-        CopyEntry(record, subset, "level");
-        CopyEntry(record, subset, "gameServer");
-        return subset;
-    }
-
-    private static void CopyEntry(OrderedDictionary<string, object?> from, OrderedDictionary<string, object?> to, string key)
-    {
-        if (from.TryGetValue(key, out var value))
-        {
-            to[key] = value;
-        }
     }
 
     /// <summary>
@@ -502,35 +483,4 @@ public static class VantoqGA
         var digits = fraction.StartsWith("0.", StringComparison.Ordinal) ? fraction[2..] : string.Empty;
         return (now.Length > 4 ? now[4..] : string.Empty) + digits;
     }
-
-    private static OrderedDictionary<string, object?> ReadMap(string text) =>
-        JSON.parse(text) as OrderedDictionary<string, object?> ?? VantoqState.NewMap();
-
-    private static List<object?> ReadList(string text) => JSON.parse(text) as List<object?> ?? [];
-
-    /// <summary>Stored mission records; entries that are not lists of records are left out.</summary>
-    private static OrderedDictionary<string, object?> ReadMissionList(string text)
-    {
-        var stored = ReadMap(text);
-        var missions = VantoqState.NewMap();
-        foreach (var (mission, records) in stored)
-        {
-            if (records is List<object?> list)
-            {
-                missions[mission] = list;
-            }
-        }
-
-        return missions;
-    }
-
-    private static bool IsWhole(object? value, long expected) => value switch
-    {
-        long l => l == expected,
-        int i => i == expected,
-        double d => d == expected,
-        _ => false,
-    };
-
-    private static string? Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture);
 }
