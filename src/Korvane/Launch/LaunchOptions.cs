@@ -70,6 +70,8 @@ public sealed record LaunchOptions
             services.Provide(service);
         }
     }
+    /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
+    public string? shotsDir { get; init; }
 
     public bool help { get; init; }
 }

@@ -160,7 +160,9 @@ public sealed class ProviderAnalyticsTests
         using (var bare = new AnalyticsGame())
         {
             var rating = MiuiRateUS.SingletonAndCreate(true, false);
-            rating.showDialog("Game Rating:", "Give five star feedback, please?");
+            var shown = true;
+            MiuiRateUS.Request("Game Rating:", "Give five star feedback, please?", (answer, _) => shown = answer);
+            Assert.False(shown);
             Assert.False(rating.hasPlugin);
             Assert.Equal("showDialog skipped, no rating plugin", AnalyticsGame.log.Of("rating").Single().call);
         }
@@ -168,8 +170,10 @@ public sealed class ProviderAnalyticsTests
         var plugin = new RecordingPlugin();
         using var withPlugin = new AnalyticsGame(standIns: s => s.Provide<IAndroidBridge>(new OneClassBridge(MiuiRateUS.PluginClassName, plugin)));
         var dialog = MiuiRateUS.SingletonAndCreate(true, false);
-        dialog.showDialog("Game Rating:", "Give five star feedback, please?");
+        var answers = new List<bool>();
+        MiuiRateUS.Request("Game Rating:", "Give five star feedback, please?", (shown, _) => answers.Add(shown));
 
+        Assert.Equal([true], answers);
         Assert.Equal(["setAppKey " + BuildSettings.RatingAppKey, "getSingleton", "showDialog Game Rating:|Give five star feedback, please?"], plugin.calls);
         Assert.Matches("^[0-9a-f]{32}$", BuildSettings.RatingAppKey);
     }

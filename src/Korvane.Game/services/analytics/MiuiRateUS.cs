@@ -28,6 +28,17 @@ public sealed class MiuiRateUS : SingletonManager<MiuiRateUS>
         return base.OnInitialize();
     }
 
+    /// <summary>
+    /// A rating request as a platform facade hands it on: shows the dialog through the rating singleton
+    /// and answers <paramref name="callback"/> once, true when the dialog could be shown.
+    /// </summary>
+    public static void Request(string title, string context, Monetization.ResultCallback callback)
+    {
+        var rating = Singleton;
+        rating?.showDialog(title, context);
+        callback(rating is { hasPlugin: true }, null);
+    }
+
     /// <summary>Shows the rating dialog with <paramref name="title"/> and <paramref name="context"/>, when the plugin is there.</summary>
     public void showDialog(string title, string context)
     {
