@@ -416,9 +416,18 @@ public static class VantoqGA
             {
                 case WebRequestResult.ConnectionError:
                 case WebRequestResult.ProtocolError when IsPassingFault(request.responseCode):
-                    Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"[VantoqGA] {batch.Count} events did not arrive ({request.error}): they go with the next batch."));
+                    // Told once while the service stays out of reach, not at every batch.
+                    if (!s.postsFailing)
+                    {
+                        s.postsFailing = true;
+                        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"[VantoqGA] {batch.Count} events did not arrive ({request.error}): they go with the next batch."));
+                    }
+
                     s.events.InsertRange(0, batch);
                     TrimQueue(s);
+                    break;
+                case WebRequestResult.Success:
+                    s.postsFailing = false;
                     break;
                 case WebRequestResult.ProtocolError:
                     Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"[VantoqGA] The service refused a batch of {batch.Count} events ({request.error}): they are dropped."));

@@ -26,6 +26,9 @@ internal sealed class VantoqState
     /// <summary>The queue has dropped events since it last emptied (the warning is given once per such stretch).</summary>
     public bool overflowWarned;
 
+    /// <summary>Posts have been failing since the last one that arrived (the warning is given once per such stretch).</summary>
+    public bool postsFailing;
+
     /// <summary>The scene component the client's routines run on.</summary>
     public Behaviour? routineHost;
 
