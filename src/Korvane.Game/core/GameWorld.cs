@@ -2,6 +2,8 @@ using Korvane.Engine;
 using Korvane.Engine.UI;
 using Korvane.Game.Monetization;
 using Korvane.Game.Monetization.Desktop;
+using Korvane.Game.Services;
+using Korvane.Game.Services.Analytics;
 
 namespace Korvane.Game;
 
@@ -61,11 +63,28 @@ public static class GameWorld
         {
             services.Provide(DesktopPieces.Create());
         }
+
+        // The maker's service the build names, and the analytics SDKs' stand-ins that log what they receive.
+        if (!services.Has<ServiceSettings>())
+        {
+            services.Provide(ServiceSettings.FromBuild());
+        }
+
+        if (!services.Has<SdkLog>())
+        {
+            services.Provide(new SdkLog());
+        }
+
+        if (!services.Has<AnalyticsSdks>())
+        {
+            services.Provide(new AnalyticsSdks());
+        }
     }
 
     /// <summary>
     /// A headless host whose world is set up for play: the host's clock, stored settings and log, then
-    /// <paramref name="standIns"/>, then the defaults. Tests and the benchmark drive the game through it.
+    /// <paramref name="standIns"/>, then the defaults. Tests and the benchmark drive the game through it;
+    /// it talks to no service unless the stand-ins provide <see cref="ServiceSettings"/>.
     /// </summary>
     public static HeadlessHost Headless(
         int seed = 1,
@@ -73,5 +92,12 @@ public static class GameWorld
         TimeZoneInfo? zone = null,
         SettingsStore? settings = null,
         Action<WorldServices>? standIns = null) =>
-        new(seed, utcNow, zone, settings, setUp: world => SetUp(world, standIns: standIns));
+        new(seed, utcNow, zone, settings, setUp: world => SetUp(world, standIns: services =>
+        {
+            standIns?.Invoke(services);
+            if (!services.Has<ServiceSettings>())
+            {
+                services.Provide(ServiceSettings.Offline);
+            }
+        }));
 }

@@ -50,7 +50,12 @@ public sealed partial class UI
                 }
             });
         }
+
+        Debug.Log(CloudAppliedLine);
     }
+
+    /// <summary>The log line that marks the hand-over: from here on events are posted and the ad and purchase objects exist.</summary>
+    public const string CloudAppliedLine = "[UI] The cloud configuration is applied.";
 
     private static void Apply(OrderedDictionary<string, object?> config, string key, Action<object?> apply)
     {

@@ -3,6 +3,7 @@ using Korvane.Gallery;
 using Korvane.Game;
 using Korvane.Game.Content.Localization;
 using Korvane.Game.Monetization.Desktop;
+using Korvane.Game.Services;
 
 namespace Korvane.Launch;
 
@@ -18,6 +19,8 @@ public static class CommandLine
           --frames N        quit after N frames (a headless run steps 600 when not given)
           --screenshot FILE save the last frame as a PNG picture
           --headless        run without a window, stepping frames as fast as possible
+          --realtime        pace a --headless run's frames to the clock, 60 a second, as a window
+                            would (so web requests have the time they would have in play)
           --gallery         show the gallery of engine features instead of the game; the arrow keys
                             and the buttons in its top right corner switch pages
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
@@ -44,6 +47,12 @@ public static class CommandLine
           --store MODE      how the stand-in store behaves from now on: ok (a purchase dialog asks),
                             instant (every purchase succeeds), decline or setupError
           --leaderboard     play on a platform with a made-up leaderboard, so the rank form fills
+          --service-host URL
+                            the maker's service (configuration and event collection) to talk to:
+                            an https address, or http on this machine (localhost, 127.0.0.1, [::1])
+          --service-timeout S
+                            how long a request to the service may take, in seconds (1 to 3600; 60
+                            when not given); a request that takes longer counts as failed
           --help            show this text
         """;
 
@@ -117,6 +126,16 @@ public static class CommandLine
                 case "--gallery-page":
                     options = options with { gallery = true, galleryPage = ParsePage(Value()) };
                     break;
+                case "--realtime":
+                    NoValue();
+                    options = options with { realtime = true };
+                    break;
+                case "--service-host":
+                    options = options with { serviceHost = ParseServiceHost(Value()) };
+                    break;
+                case "--service-timeout":
+                    options = options with { serviceTimeout = ParseServiceTimeout(Value()) };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { help = true };
@@ -129,6 +148,11 @@ public static class CommandLine
         if (options.headless && options.screenshot is not null)
         {
             throw new UsageException("--screenshot needs a window: it cannot be combined with --headless");
+        }
+
+        if (options.realtime && !options.headless)
+        {
+            throw new UsageException("--realtime paces a headless run: it needs --headless (a window is paced already)");
         }
 
         if (options.gallery && options.level is not null)
@@ -189,6 +213,14 @@ public static class CommandLine
 
         throw new UsageException($"--size expects WIDTHxHEIGHT in pixels, each 1 to {MaxScreenSide} (e.g. 1080x2340), not '{text}'");
     }
+
+    private static string ParseServiceHost(string text) =>
+        ServiceSettings.TryParseHost(text, out _, out var problem) ? text : throw new UsageException($"--service-host: {problem}");
+
+    private static int ParseServiceTimeout(string text) =>
+        ServiceSettings.TryParseTimeout(text, out var seconds)
+            ? seconds
+            : throw new UsageException($"--service-timeout expects whole seconds from 1 to {ServiceSettings.MaxTimeoutSeconds}, not '{text}'");
 
     private static int ParseFrames(string text) =>
         TryPositive(text, out var frames) ? frames : throw new UsageException($"--frames expects a whole number above 0, not '{text}'");

@@ -4,7 +4,10 @@ using Korvane.Game;
 
 namespace Korvane.Launch;
 
-/// <summary>A run without a window: fixed 1/60 s frames, stepped as fast as they go, for smoke runs.</summary>
+/// <summary>
+/// A run without a window: fixed 1/60 s frames, stepped as fast as they go for smoke runs, or kept to
+/// the clock (--realtime) when what the run waits for takes real time, such as the service's answers.
+/// </summary>
 public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
@@ -18,13 +21,21 @@ public static class HeadlessRun
         };
         var world = new World(backend);
         World.Current = world;
-        GameWorld.SetUp(world, data);
+        GameWorld.SetUp(world, data, options.ProvideService);
         StartScene.Load(options);
         var frames = options.frames ?? LaunchOptions.DefaultHeadlessFrames;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames && !world.quitRequested; i++)
         {
             world.Step(FrameTime);
+            if (options.realtime)
+            {
+                var due = TimeSpan.FromSeconds((i + 1) * (double)FrameTime) - clock.Elapsed;
+                if (due > TimeSpan.Zero)
+                {
+                    Thread.Sleep(due);
+                }
+            }
         }
 
         world.Quit();

@@ -48,6 +48,37 @@ public sealed record LaunchOptions
     /// <summary>Play on a platform with a made-up leaderboard (--leaderboard), so the rank form fills.</summary>
     public bool leaderboard { get; init; }
 
+    /// <summary>A headless run keeps to the clock (--realtime).</summary>
+    public bool realtime { get; init; }
+
+    /// <summary>The maker's service to talk to (--service-host); null for the one the game was built with.</summary>
+    public string? serviceHost { get; init; }
+
+    /// <summary>The time limit of a request to the service in seconds (--service-timeout); null for the default.</summary>
+    public int? serviceTimeout { get; init; }
+
+    /// <summary>The service the options name, or null to keep the build's own.</summary>
+    public Korvane.Game.Services.ServiceSettings? Service()
+    {
+        if (serviceHost is null && serviceTimeout is null)
+        {
+            return null;
+        }
+
+        var timeout = serviceTimeout ?? Korvane.Game.Services.ServiceSettings.DefaultTimeoutSeconds;
+        return serviceHost is not null
+            ? Korvane.Game.Services.ServiceSettings.For(serviceHost, timeout)
+            : Korvane.Game.Services.ServiceSettings.FromBuild().WithTimeout(timeout);
+    }
+
+    /// <summary>Provides the service the options name, if any, to a world being set up.</summary>
+    public void ProvideService(Korvane.Engine.WorldServices services)
+    {
+        if (Service() is { } service)
+        {
+            services.Provide(service);
+        }
+    }
     /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
     public string? shotsDir { get; init; }
 

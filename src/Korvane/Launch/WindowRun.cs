@@ -25,7 +25,7 @@ public static class WindowRun
             // the log file takes it from the world in use until then.
             Debug.AddSink(data.log);
             using var host = new RaylibHost(window);
-            GameWorld.SetUp(host.world, data);
+            GameWorld.SetUp(host.world, data, options.ProvideService);
             StartScene.Load(options);
             if (StartScene.Tour(options) is { } tour)
             {

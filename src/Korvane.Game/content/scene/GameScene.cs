@@ -28,6 +28,8 @@ public static class GameScene
     {
         SceneLayers.Configure();
         ArenaSet.ConfigureRendering();
+        // The service singletons copied from templates (the analytics holder) find theirs here.
+        Services.Analytics.AnalyticsUtil.RegisterTemplate();
         var roots = new List<GameObject>();
         GameObject Root(string name)
         {
