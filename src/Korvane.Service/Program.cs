@@ -1,0 +1,4 @@
+using Korvane.Service;
+
+var app = ServiceApp.Build(args);
+await app.RunAsync();
