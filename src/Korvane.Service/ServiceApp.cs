@@ -15,13 +15,12 @@ public static class ServiceApp
         adjust?.Invoke(builder);
 
         var options = builder.Configuration.GetSection(ServiceOptions.Section).Get<ServiceOptions>() ?? new ServiceOptions();
-        // Keys from appsettings and the command line both land in the list; blanks are ignored.
-        options.AppKeys = options.AppKeys.Where(k => !string.IsNullOrWhiteSpace(k)).Distinct().ToList();
+        options.AppKeys = options.AppKeys.Append(options.AppKey).Where(k => !string.IsNullOrWhiteSpace(k)).Distinct().ToList();
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(StoreDialect.From(options));
         builder.Services.AddSingleton<EventStore>();
-        builder.Services.AddSingleton(new BatchParser(options.AppKeys));
+        builder.Services.AddSingleton(new BatchParser(options.AppKeys.ToHashSet(StringComparer.Ordinal)));
         builder.Services.AddSingleton<BatchEndpoint>();
         builder.Services.AddSingleton<DashboardQueries>();
         builder.Services.AddSingleton(s => new ConfigDocument(options.ResolvedConfigFile, s.GetRequiredService<ILogger<ConfigDocument>>()));
