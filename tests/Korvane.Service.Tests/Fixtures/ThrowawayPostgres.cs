@@ -17,7 +17,12 @@ public sealed class ThrowawayPostgres : IDisposable
     private readonly string? _folder;
     private readonly bool _asPostgresUser;
 
-    public ThrowawayPostgres()
+    public ThrowawayPostgres() : this(durable: false)
+    {
+    }
+
+    /// <param name="durable">Flush to disk as a production server does (for measurements); tests skip the flushes.</param>
+    internal ThrowawayPostgres(bool durable)
     {
         _bin = FindBinaries();
         if (_bin is null)
@@ -38,7 +43,7 @@ public sealed class ThrowawayPostgres : IDisposable
             Server("initdb", "-D", data, "-A", "trust", "-U", User, "-E", "UTF8", "--locale=C", "--no-sync");
             port = FreePort();
             Server("pg_ctl", "-D", data, "-l", Path.Combine(_folder, "server.log"), "-w", "-t", "60",
-                "-o", $"-p {port} -k {_folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=300", "start");
+                "-o", $"-p {port} -k {_folder} -c listen_addresses=127.0.0.1 {(durable ? "" : "-c fsync=off ")}-c max_connections=300", "start");
         }
         catch (Exception e)
         {
@@ -144,10 +149,4 @@ public sealed class ThrowawayPostgres : IDisposable
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class PostgresCollection : ICollectionFixture<ThrowawayPostgres>
-{
-    public const string Name = "throwaway PostgreSQL";
 }
