@@ -5,7 +5,12 @@ using Korvane.Service.Tests.Fixtures;
 // Load test of the maker's service: N simulated games post batches over loopback for a fixed time,
 // against SQLite and against a throwaway PostgreSQL server (where Debian's postgresql is installed).
 //   dotnet run -c Release --project bench/Korvane.Service.Bench [--store sqlite|postgres|both] [--games 200] [--seconds 30]
+// With --day-of-play URL it instead sends a day of play of --players N players to a running service
+// (the load test's key or --app-key KEY), to look at the dashboard.
 var store = "both";
+var players = 120;
+string? dayOfPlay = null;
+var appKey = ServiceProcess.AppKey;
 var games = 200;
 var seconds = 30;
 for (var i = 0; i < args.Length; i++)
@@ -16,10 +21,27 @@ for (var i = 0; i < args.Length; i++)
         case "--store": store = Value(); break;
         case "--games": games = Math.Clamp(int.Parse(Value(), CultureInfo.InvariantCulture), 1, 1000); break;
         case "--seconds": seconds = Math.Clamp(int.Parse(Value(), CultureInfo.InvariantCulture), 1, 300); break;
+        case "--day-of-play": dayOfPlay = Value(); break;
+        case "--players": players = Math.Clamp(int.Parse(Value(), CultureInfo.InvariantCulture), 1, 5000); break;
+        case "--app-key": appKey = Value(); break;
         default:
             Console.Error.WriteLine("usage: Korvane.Service.Bench [--store sqlite|postgres|both] [--games N (1-1000)] [--seconds S (1-300)]");
+            Console.Error.WriteLine("       Korvane.Service.Bench --day-of-play http://127.0.0.1:PORT [--players N] [--app-key KEY]");
             return 2;
     }
+}
+
+if (dayOfPlay is not null)
+{
+    var address = new Uri(dayOfPlay);
+    if (!address.IsLoopback)
+    {
+        Console.Error.WriteLine("--day-of-play sends only to a service on this machine (a loopback address)");
+        return 2;
+    }
+    var (posts, records) = await new DayOfPlay(address, appKey, players, seed: 22).Run();
+    Console.WriteLine($"a day of play of {players} players: {posts} posts, {records} records");
+    return 0;
 }
 
 var results = new List<LoadResult>();

@@ -10,17 +10,18 @@ namespace Korvane.Service.Bench;
 public sealed class SimulatedGame(int index, string appKey, long installed, int seed)
 {
     private readonly Random _random = new(seed);
-    private readonly string _device = $"load-{index:D4}";
+    private readonly string _device = DeviceOf(index);
     private readonly long _installed = installed;
     private long _clock = installed;
     private int _level = 1;
     private int _batches;
 
-    public string device => _device;
+    public static string DeviceOf(int index) => $"load-{index:D4}";
 
-    /// <summary>The next batch and how many records it holds.</summary>
-    public (string json, int records) NextBatch()
+    /// <summary>The next batch, how many records it holds and the time of its first record (the others follow 1 ms apart).</summary>
+    public (string json, int records, long first) NextBatch()
     {
+        var first = _clock;
         var events = new JsonArray();
         if (_batches++ == 0)
         {
@@ -68,7 +69,7 @@ public sealed class SimulatedGame(int index, string appKey, long installed, int 
             ["deviceProfile"] = new JsonObject { ["deviceId"] = _device },
             ["events"] = events,
         };
-        return (batch.ToJsonString(), events.Count);
+        return (batch.ToJsonString(), events.Count, first);
     }
 
     private string Mission() => _level.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -28,7 +28,7 @@ public sealed class EventStore(StoreDialect store)
         }
         try
         {
-            await using var connection = store.Open();
+            await using var connection = await store.OpenAsync(cancel);
             await using var transaction = await connection.BeginTransactionAsync(cancel);
             var id = await InsertBatch(connection, transaction, batch, receivedAt, cancel);
             await InsertEvents(connection, transaction, id, batch, receivedAt, cancel);

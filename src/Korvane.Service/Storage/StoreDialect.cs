@@ -23,6 +23,9 @@ public abstract class StoreDialect
 
     public abstract DbConnection Open();
 
+    /// <summary>Opens without holding a thread while the pool has no free connection.</summary>
+    public virtual ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => ValueTask.FromResult(Open());
+
     /// <summary>Settings applied to every fresh connection.</summary>
     public virtual void Prepare(DbConnection connection) { }
 
@@ -81,6 +84,8 @@ public sealed class PostgresDialect : StoreDialect, IDisposable
     public override bool oneWriter => false;
 
     public override DbConnection Open() => _source.OpenConnection();
+
+    public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await _source.OpenConnectionAsync(cancel);
 
     public void Dispose() => _source.Dispose();
 }
