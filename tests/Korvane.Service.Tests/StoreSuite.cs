@@ -201,17 +201,17 @@ public abstract class StoreSuite
 
             var page = await client.Get("/");
 
-            Assert.Contains("<b>3</b><small>players today</small>", page);
-            Assert.Contains("<b>4</b><small>sessions today</small>", page);
+            Assert.Contains("<b>3</b>players<small>last 24 hours</small>", page);
+            Assert.Contains("<b>4</b>sessions<small>last 24 hours</small>", page);
             // First tries: p1 won 1 and 2, p2 lost 1: two of three.
-            Assert.Contains("<b>67 %</b><small>levels won first try (3 firsts)</small>", page);
-            Assert.Contains("<b>1</b><small>revives today</small>", page);
-            Assert.Contains("<b>1</b><small>ad views today</small>", page);
-            Assert.Contains("<b>1</b><small>purchases today</small>", page);
+            Assert.Contains("<b>67 %</b>won first try<small>of 3 first tries</small>", page);
+            Assert.Contains("<b>1</b>revives<small>last 24 hours</small>", page);
+            Assert.Contains("<b>1</b>ad views<small>last 24 hours</small>", page);
+            Assert.Contains("<b>1</b>purchases<small>last 24 hours</small>", page);
             // The funnel: level 1 reached by p1 and p2, levels 2 and 3 by p1; notes give the first-try share.
             Assert.Matches("level 1</text>.*?class=\"value\">2</text>.*?50 % of 2", page);
             Assert.Matches("level 3</text>.*?class=\"value\">1</text>", page);
-            Assert.Contains("<b>15</b><small>records in the last hour</small>", page);
+            Assert.Contains("<b>15</b>records<small>arrived last hour</small>", page);
         }
     }
 

@@ -7,6 +7,7 @@ public sealed record DashboardData(
     long totalPlayers,
     long totalBatches,
     long totalEvents,
+    DayFigures last24Hours,
     IReadOnlyList<DayCount> players,
     IReadOnlyList<DayCount> sessions,
     IReadOnlyList<DayCount> revives,
@@ -17,6 +18,9 @@ public sealed record DashboardData(
     long firstTriesWon,
     IReadOnlyList<KindCount> lastHour,
     IReadOnlyList<RecentEvent> recent);
+
+/// <summary>The figures of one span of time: the tiles show the last 24 hours.</summary>
+public readonly record struct DayFigures(long players, long sessions, double revives, double adViews, long purchases);
 
 public readonly record struct DayCount(long day, double value);
 

@@ -25,11 +25,14 @@ public static class DashboardPage
             header{background:#1d2240;color:#fff;padding:14px 28px;display:flex;align-items:baseline;gap:18px;flex-wrap:wrap}
             header h1{font-size:20px;margin:0}
             header span{color:#b9bfdc;font-size:13px}
-            main{padding:18px 28px;display:grid;grid-template-columns:repeat(auto-fill,minmax(560px,1fr));gap:16px}
-            .tiles{grid-column:1/-1;display:grid;grid-template-columns:repeat(auto-fill,minmax(150px,1fr));gap:12px}
+            main{padding:18px 28px;display:grid;grid-template-columns:repeat(auto-fill,minmax(560px,1fr));gap:16px;align-items:start}
+            .tiles{grid-column:1/-1;display:grid;grid-template-columns:repeat(auto-fill,minmax(128px,1fr));gap:12px}
+            .funnel{grid-row:span 3}
             .tile{background:#fff;border-radius:8px;padding:12px 14px;box-shadow:0 1px 2px #0002}
             .tile b{display:block;font-size:26px;font-weight:600}
-            .tile small{color:#5b6275}
+            .tile small{display:block;color:#6b7285;font-size:12px;white-space:nowrap;overflow:hidden;text-overflow:ellipsis}
+            .wide{grid-column:1/-1}
+            .split{display:grid;grid-template-columns:1fr 1.4fr;gap:24px;align-items:start}
             section{background:#fff;border-radius:8px;padding:12px 16px;box-shadow:0 1px 2px #0002}
             section h2{font-size:15px;margin:0 0 6px}
             section p{margin:0 0 8px;color:#5b6275;font-size:12px}
@@ -47,14 +50,15 @@ public static class DashboardPage
         html.Append(Inv, $"<header><h1>Korvane · game health</h1><span>{Encode(d.store)}</span><span>as of {d.now.UtcDateTime:yyyy-MM-dd HH:mm} UTC</span><span>{d.totalBatches:N0} batches · {d.totalEvents:N0} records</span></header><main>");
 
         html.Append("<div class=\"tiles\">");
-        Tile(html, Today(d.players, today), "players today");
-        Tile(html, Today(d.sessions, today), "sessions today");
-        Tile(html, d.totalPlayers.ToString("N0", Inv), "players in all");
-        Tile(html, d.firstTries == 0 ? "–" : (100.0 * d.firstTriesWon / d.firstTries).ToString("0", Inv) + " %", $"levels won first try ({d.firstTries:N0} firsts)");
-        Tile(html, Today(d.revives, today), "revives today");
-        Tile(html, Today(d.adViews, today), "ad views today");
-        Tile(html, Today(d.purchases, today), "purchases today");
-        Tile(html, d.lastHour.Sum(k => k.count).ToString("N0", Inv), "records in the last hour");
+        var day = d.last24Hours;
+        Tile(html, day.players.ToString("N0", Inv), "players", "last 24 hours");
+        Tile(html, day.sessions.ToString("N0", Inv), "sessions", "last 24 hours");
+        Tile(html, day.revives.ToString("N0", Inv), "revives", "last 24 hours");
+        Tile(html, day.adViews.ToString("N0", Inv), "ad views", "last 24 hours");
+        Tile(html, day.purchases.ToString("N0", Inv), "purchases", "last 24 hours");
+        Tile(html, d.firstTries == 0 ? "–" : (100.0 * d.firstTriesWon / d.firstTries).ToString("0", Inv) + " %", "won first try", $"of {d.firstTries:N0} first tries");
+        Tile(html, d.totalPlayers.ToString("N0", Inv), "players", "in all");
+        Tile(html, d.lastHour.Sum(k => k.count).ToString("N0", Inv), "records", "arrived last hour");
         html.Append("</div>");
 
         Chart(html, "Players per day", "different devices that sent a record, by the day the game recorded it (UTC)", d.players, today, "#3f6fd8");
@@ -70,7 +74,7 @@ public static class DashboardPage
 
     private static void Funnel(StringBuilder html, DashboardData d)
     {
-        html.Append("<section><h2>Level funnel</h2><p>players who reached each level · right: share of first tries won</p>");
+        html.Append("<section class=\"funnel\"><h2>Level funnel</h2><p>players who reached each level · right: share of first tries won</p>");
         if (d.funnel.Count == 0)
         {
             html.Append("<p class=\"empty\">no level played yet</p></section>");
@@ -94,7 +98,7 @@ public static class DashboardPage
 
     private static void LastHour(StringBuilder html, DashboardData d)
     {
-        html.Append("<section><h2>The last hour</h2><p>records that arrived, by kind, and the latest of them</p>");
+        html.Append("<section class=\"wide\"><h2>The last hour</h2><p>records that arrived, by kind, and the latest of them</p><div class=\"split\"><div>");
         if (d.lastHour.Count == 0)
         {
             html.Append("<p class=\"empty\">nothing arrived in the last hour</p>");
@@ -108,6 +112,7 @@ public static class DashboardPage
             }
             html.Append(SvgChart.Bars(rows, "#2f9e72", "records of the last hour", 520));
         }
+        html.Append("</div><div>");
         if (d.recent.Count > 0)
         {
             html.Append("<table><tr><th>arrived (UTC)</th><th>kind</th><th>device</th><th>level</th><th>what</th></tr>");
@@ -117,7 +122,7 @@ public static class DashboardPage
             }
             html.Append("</table>");
         }
-        html.Append("</section>");
+        html.Append("</div></div></section>");
     }
 
     private static string What(RecentEvent e) => e.kind switch
@@ -144,20 +149,8 @@ public static class DashboardPage
         html.Append(SvgChart.Columns(series, today, DashboardQueries.Days, colour, title)).Append("</section>");
     }
 
-    private static void Tile(StringBuilder html, string value, string label) =>
-        html.Append(Inv, $"<div class=\"tile\"><b>{Encode(value)}</b><small>{Encode(label)}</small></div>");
-
-    private static string Today(IReadOnlyList<DayCount> series, long today)
-    {
-        foreach (var point in series)
-        {
-            if (point.day == today)
-            {
-                return point.value.ToString("N0", Inv);
-            }
-        }
-        return "0";
-    }
+    private static void Tile(StringBuilder html, string value, string label, string span) =>
+        html.Append(Inv, $"<div class=\"tile\"><b>{Encode(value)}</b>{Encode(label)}<small>{Encode(span)}</small></div>");
 
     private static string Encode(string text) => WebUtility.HtmlEncode(text);
 }

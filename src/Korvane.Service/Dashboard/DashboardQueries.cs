@@ -25,11 +25,12 @@ public sealed class DashboardQueries(StoreDialect dialect, TimeProvider clock)
             Scalar(connection, "SELECT COUNT(DISTINCT device_id) FROM events"),
             Scalar(connection, "SELECT COUNT(*) FROM batches"),
             Scalar(connection, "SELECT COUNT(*) FROM events"),
-            PerDay(connection, "SELECT occur_time / 86400000, COUNT(DISTINCT device_id) FROM events WHERE occur_time >= @since GROUP BY occur_time / 86400000", since),
-            PerDay(connection, "SELECT occur_time / 86400000, COUNT(*) FROM events WHERE kind = 'G3' AND occur_time >= @since GROUP BY occur_time / 86400000", since),
-            PerDay(connection, CounterPerDay("c.name = 'revive' AND c.value > 0"), since),
-            PerDay(connection, CounterPerDay("(c.name LIKE 'adComplete%' OR c.name = 'showInterstitial') AND c.value > 0"), since),
-            PerDay(connection, "SELECT occur_time / 86400000, COUNT(*) FROM events WHERE kind = 'G9' AND success = 1 AND occur_time >= @since GROUP BY occur_time / 86400000", since),
+            Figures(connection, nowMs - DayMs),
+            PerDay(connection, PlayersSql, since),
+            PerDay(connection, SessionsSql, since),
+            PerDay(connection, CounterSql(RevivesCondition), since),
+            PerDay(connection, CounterSql(AdViewsCondition), since),
+            PerDay(connection, PurchasesSql, since),
             Funnel(connection, first),
             first.Values.Sum(f => f.tries),
             first.Values.Sum(f => f.won),
@@ -37,13 +38,34 @@ public sealed class DashboardQueries(StoreDialect dialect, TimeProvider clock)
             Recent(connection));
     }
 
+    // Each figure is one query with the day as its first column; the tiles run the same query over
+    // the last 24 hours and add its days up (players are counted once over the whole span instead).
+    private const string PlayersSql = "SELECT occur_time / 86400000, COUNT(DISTINCT device_id) FROM events WHERE occur_time >= @since GROUP BY occur_time / 86400000";
+    private const string SessionsSql = "SELECT occur_time / 86400000, COUNT(*) FROM events WHERE kind = 'G3' AND occur_time >= @since GROUP BY occur_time / 86400000";
+    private const string PurchasesSql = "SELECT occur_time / 86400000, COUNT(*) FROM events WHERE kind = 'G9' AND success = 1 AND occur_time >= @since GROUP BY occur_time / 86400000";
+    private const string RevivesCondition = "c.name = 'revive' AND c.value > 0";
+    private const string AdViewsCondition = "(c.name LIKE 'adComplete%' OR c.name = 'showInterstitial') AND c.value > 0";
+
     // Counters travel inside mission records; a counter is counted once per record that carries it.
-    private static string CounterPerDay(string condition) => $"""
+    private static string CounterSql(string condition) => $"""
         SELECT e.occur_time / 86400000, COUNT(*) FROM counters c
         JOIN events e ON e.batch_id = c.batch_id AND e.seq = c.seq
         WHERE {condition} AND e.occur_time >= @since
         GROUP BY e.occur_time / 86400000
         """;
+
+    private static DayFigures Figures(DbConnection connection, long since)
+    {
+        static double Sum(List<DayCount> days) => days.Sum(d => d.value);
+        using var command = Command(connection, "SELECT COUNT(DISTINCT device_id) FROM events WHERE occur_time >= @since");
+        EventStore.Add(command, "@since", since);
+        var players = Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        return new DayFigures(players,
+            (long)Sum(PerDay(connection, SessionsSql, since)),
+            Sum(PerDay(connection, CounterSql(RevivesCondition), since)),
+            Sum(PerDay(connection, CounterSql(AdViewsCondition), since)),
+            (long)Sum(PerDay(connection, PurchasesSql, since)));
+    }
 
     /// <summary>Per level: how many players finished their first try of it, and how many of those won it.</summary>
     private static Dictionary<int, (long tries, long won)> FirstTries(DbConnection connection)
