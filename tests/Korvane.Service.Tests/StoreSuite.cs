@@ -57,6 +57,7 @@ public abstract class StoreSuite
     public static TheoryData<string, int> Refusals() => new()
     {
         { "oversized", 413 },
+        { "oversized, sent without a length", 413 },
         { "not a form", 415 },
         { "no data field", 400 },
         { "malformed JSON", 400 },
@@ -83,6 +84,8 @@ public abstract class StoreSuite
         var response = fault switch
         {
             "oversized" => await client.Post(Batch("dev-refused", Enumerable.Range(0, 3000).Select(i => Mission(T0 + i, 1, 1, new JsonObject { ["revive"] = i })).ToArray())),
+            "oversized, sent without a length" => await client.PostRaw(Unsized(new FormUrlEncodedContent([new("data", Batch("dev-refused",
+                Enumerable.Range(0, 3000).Select(i => Mission(T0 + i, 1, 1)).ToArray()).ToJsonString())]))),
             "not a form" => await client.PostRaw(new StringContent(good.ToJsonString(), System.Text.Encoding.UTF8, "application/json")),
             "no data field" => await client.PostRaw(new FormUrlEncodedContent([new("payload", good.ToJsonString())])),
             "malformed JSON" => await client.PostData(good.ToJsonString()[..^3]),
@@ -100,6 +103,28 @@ public abstract class StoreSuite
         Assert.Equal(status, (int)response.StatusCode);
         Assert.Contains("\"error\"", await response.Content.ReadAsStringAsync());
         Assert.Equal((batches, events, counters), (reader.batches, reader.events, reader.counters));
+    }
+
+    /// <summary>The same body streamed in chunks, so the service learns its size only while reading it.</summary>
+    private static StreamContent Unsized(HttpContent content)
+    {
+        var body = new StreamContent(new UnknownLengthStream(content.ReadAsStream()));
+        body.Headers.ContentType = content.Headers.ContentType;
+        return body;
+    }
+
+    private sealed class UnknownLengthStream(Stream inner) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     [SkippableFact]
