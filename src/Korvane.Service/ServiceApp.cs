@@ -8,17 +8,17 @@ namespace Korvane.Service;
 /// <summary>Builds the service: configuration at /g/config, event collection at /g/v1, the dashboard at /.</summary>
 public static class ServiceApp
 {
-    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddCommandLine(args, ServiceOptions.Switches.ToDictionary());
-        adjust?.Invoke(builder);
 
         var options = builder.Configuration.GetSection(ServiceOptions.Section).Get<ServiceOptions>() ?? new ServiceOptions();
         options.AppKeys = options.AppKeys.Append(options.AppKey).Where(k => !string.IsNullOrWhiteSpace(k)).Distinct().ToList();
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(StoreDialect.From(options));
+        // Made by a factory so that the container disposes it (the PostgreSQL connection pool) at shutdown.
+        builder.Services.AddSingleton(_ => StoreDialect.From(options));
         builder.Services.AddSingleton<EventStore>();
         builder.Services.AddSingleton(new BatchParser(options.AppKeys.ToHashSet(StringComparer.Ordinal)));
         builder.Services.AddSingleton<BatchEndpoint>();
