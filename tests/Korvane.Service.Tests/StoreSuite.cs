@@ -241,6 +241,22 @@ public abstract class StoreSuite
     }
 
     [SkippableFact]
+    public async Task A_level_ended_without_a_begin_record_still_counts_its_player_in_the_funnel()
+    {
+        SkipWhenUnavailable();
+        var (service, _) = OwnService();
+        using (service)
+        {
+            using var client = new WireClient(service.address);
+            await client.Post(Batch("only-end", Login(T0), Mission(T0 + 30_000, 2, 2)));
+
+            var page = await client.Get("/");
+
+            Assert.Matches("level 1</text>.*?class=\"value\">1</text>.*?level 2</text>.*?class=\"value\">1</text>.*?100 % of 1", page);
+        }
+    }
+
+    [SkippableFact]
     public async Task The_dashboard_shows_what_games_send_as_text_never_as_markup()
     {
         SkipWhenUnavailable();

@@ -74,7 +74,7 @@ public static class DashboardPage
 
     private static void Funnel(StringBuilder html, DashboardData d)
     {
-        html.Append("<section class=\"funnel\"><h2>Level funnel</h2><p>players who reached each level · right: share of first tries won</p>");
+        html.Append("<section class=\"funnel\"><h2>Level funnel</h2><p>players who reached each level (a level record of theirs) · right: share of first tries won</p>");
         if (d.funnel.Count == 0)
         {
             html.Append("<p class=\"empty\">no level played yet</p></section>");

@@ -90,12 +90,13 @@ public sealed class DashboardQueries(StoreDialect dialect, TimeProvider clock)
         return result;
     }
 
-    /// <summary>Players who reached each level: every player counts at each level up to the highest one they began.</summary>
+    /// <summary>Players who reached each level: every player counts at each level up to the highest one with a level
+    /// record of theirs (begun, won or lost: a begin record can be missing, as when a level is started without the play button).</summary>
     private static List<LevelRow> Funnel(DbConnection connection, Dictionary<int, (long tries, long won)> first)
     {
         const string sql = """
             SELECT max_level, COUNT(*) FROM
-              (SELECT device_id, MAX(level) AS max_level FROM events WHERE kind = 'G6' AND status = 1 AND level IS NOT NULL GROUP BY device_id) t
+              (SELECT device_id, MAX(level) AS max_level FROM events WHERE kind = 'G6' AND level IS NOT NULL GROUP BY device_id) t
             GROUP BY max_level
             """;
         var tops = new SortedDictionary<int, long>();
