@@ -93,7 +93,9 @@ public sealed class BatchParser(IReadOnlyCollection<string> appKeys)
         var kind = Member(element, "id", JsonValueKind.String, where).GetString()!;
         if (!Kinds.Contains(kind))
         {
-            throw new RefusedException(BatchRefusal.UnknownKind($"{where} has the unknown record kind \"{kind}\""));
+            // The kind is the sender's text: quoted as JSON and cut short, so it cannot forge lines in the log.
+            var shown = JsonEncodedText.Encode(kind.Length > 24 ? kind[..24] + "..." : kind).ToString();
+            throw new RefusedException(BatchRefusal.UnknownKind($"{where} has the unknown record kind \"{shown}\""));
         }
         var occur = Member(element, "occurTime", JsonValueKind.Number, where);
         if (!occur.TryGetInt64(out var occurTime) || occurTime < 0)
