@@ -183,7 +183,14 @@ public abstract class StoreSuite
                         }
                     }
                 })).ToArray();
-                await Task.Delay(400 + random.Next(600));
+                // Kill once the posts are flowing (the first answers are in), at a moment left to chance.
+                var flowing = answered.Count + 1;
+                var waited = System.Diagnostics.Stopwatch.StartNew();
+                while (answered.Count < flowing && waited.Elapsed < TimeSpan.FromSeconds(60))
+                {
+                    await Task.Delay(10);
+                }
+                await Task.Delay(random.Next(20, 400));
                 service.Kill();
                 stop.Cancel();
                 await Task.WhenAll(posters);
@@ -191,7 +198,7 @@ public abstract class StoreSuite
                 (service, reader) = OwnService(service);
             }
 
-            Assert.NotEmpty(answered);
+            Assert.True(answered.Count >= 3, $"only {answered.Count} batches were answered before the kills");
             // Every stored batch holds exactly the records and counters it was sent with.
             Assert.Equal(0, reader.Count("SELECT COUNT(*) FROM batches b WHERE b.event_count <> (SELECT COUNT(*) FROM events e WHERE e.batch_id = b.id)"));
             Assert.Equal(0, reader.Count("SELECT COUNT(*) FROM batches b WHERE 2 * b.event_count <> (SELECT COUNT(*) FROM counters c WHERE c.batch_id = b.id)"));
