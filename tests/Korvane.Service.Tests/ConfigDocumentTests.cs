@@ -84,4 +84,24 @@ public sealed class ConfigDocumentTests : IDisposable
         Assert.NotEqual(first, second);
         Assert.Equal(second, same);
     }
+
+    [Fact]
+    public async Task Table_files_beside_the_document_are_sent_as_its_tables_unless_it_sets_them_itself()
+    {
+        var service = Service();
+        using var client = new WireClient(service.address);
+        var folder = Path.GetDirectoryName(service.configFile)!;
+        Edit(service.configFile, """{ "cloud": "5", "dbBullet": "from the document" }""");
+        File.WriteAllText(Path.Combine(folder, "dbBug.txt"), "1\t10\t2K\n2\t12\t3K\n");
+        File.WriteAllText(Path.Combine(folder, "dbBullet.txt"), "ignored");
+
+        var first = await Fetch(client);
+        Assert.Equal("1\t10\t2K\n2\t12\t3K\n", (string?)first["dbBug"]);
+        Assert.Equal("from the document", (string?)first["dbBullet"]);
+
+        Edit(Path.Combine(folder, "dbBug.txt"), "1\t11\t2K\n");
+        var second = await Fetch(client);
+        Assert.Equal("1\t11\t2K\n", (string?)second["dbBug"]);
+        Assert.NotEqual((string?)first["cloudVersion"], (string?)second["cloudVersion"]);
+    }
 }
