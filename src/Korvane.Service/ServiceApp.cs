@@ -1,6 +1,7 @@
 using Korvane.Service.Config;
 using Korvane.Service.Dashboard;
 using Korvane.Service.Ingest;
+using System.Data.Common;
 using Korvane.Service.Storage;
 
 namespace Korvane.Service;
@@ -40,7 +41,15 @@ public static class ServiceApp
     {
         var log = app.Logger;
         var dialect = app.Services.GetRequiredService<StoreDialect>();
-        var before = Schema.Migrate(dialect);
+        int before;
+        try
+        {
+            before = Schema.Migrate(dialect);
+        }
+        catch (DbException e)
+        {
+            throw new InvalidDataStoreException($"the event store {dialect.name} {dialect.where} cannot be opened: {e.Message}", e);
+        }
         log.LogInformation("events stored in {Store} {Where} (schema {Before} -> {Latest})", dialect.name, dialect.where, before, Schema.latest);
         app.Services.GetRequiredService<ConfigDocument>().EnsureExists(Path.Combine(AppContext.BaseDirectory, "config.default.json"));
         if (options.AppKeys.Count == 0)
@@ -49,3 +58,6 @@ public static class ServiceApp
         }
     }
 }
+
+/// <summary>The store named in the settings cannot be opened or brought up to date.</summary>
+public sealed class InvalidDataStoreException(string message, Exception inner) : DbException(message, inner);

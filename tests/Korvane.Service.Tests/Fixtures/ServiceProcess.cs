@@ -102,12 +102,12 @@ public sealed partial class ServiceProcess : IDisposable
         };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        if (!listening.Task.Wait(TimeSpan.FromSeconds(60)))
+        if (Task.WaitAny(listening.Task, Task.Delay(TimeSpan.FromSeconds(60))) != 0)
         {
             Kill();
             throw new TimeoutException("the service did not start listening within 60 s:\n" + output);
         }
-        address = listening.Task.Result;
+        address = listening.Task.GetAwaiter().GetResult();
     }
 
     /// <summary>Ends the process at once, as a crash or a power cut would: no shutdown code runs.</summary>
