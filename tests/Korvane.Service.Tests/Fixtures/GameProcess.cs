@@ -2,12 +2,23 @@ using System.Diagnostics;
 
 namespace Korvane.Service.Tests.Fixtures;
 
-/// <summary>The game itself, run to its end as a child process: dotnet Korvane.dll from the test folder.</summary>
-public static class GameProcess
+/// <summary>The game itself as a child process: dotnet Korvane.dll from the test folder.</summary>
+public sealed class GameProcess : IDisposable
 {
-    public sealed record Result(int exitCode, string output, string errors);
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
 
-    public static Result Run(TimeSpan limit, params string[] args)
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _output = process.StandardOutput.ReadToEndAsync();
+        _errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public bool hasExited => _process.HasExited;
+
+    public static GameProcess Start(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -21,17 +32,34 @@ public static class GameProcess
         {
             info.ArgumentList.Add(a);
         }
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
+        return new GameProcess(Process.Start(info)!);
+    }
+
+    /// <summary>Waits for the game to end by itself; returns its exit code and what it wrote.</summary>
+    public (int exitCode, string output, string errors) WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit))
         {
-            process.Kill(entireProcessTree: true);
+            Dispose();
             throw new TimeoutException($"the game did not end within {limit.TotalSeconds:0} s");
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return (_process.ExitCode, _output.Result, _errors.Result);
     }
 
     /// <summary>Whether this build of the game can be pointed at a service (its --help lists the option).</summary>
-    public static bool Knows(string option) => Run(TimeSpan.FromSeconds(60), "--help").output.Contains(option, StringComparison.Ordinal);
+    public static bool Knows(string option)
+    {
+        using var help = Start("--help");
+        return help.WaitForExit(TimeSpan.FromSeconds(60)).output.Contains(option, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+    }
 }
