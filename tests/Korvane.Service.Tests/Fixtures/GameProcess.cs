@@ -8,6 +8,7 @@ public sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
+    private bool _disposed;
 
     private GameProcess(Process process)
     {
@@ -53,8 +54,14 @@ public sealed class GameProcess : IDisposable
         return help.WaitForExit(TimeSpan.FromSeconds(60)).output.Contains(option, StringComparison.Ordinal);
     }
 
+    /// <summary>Ends the game if it still runs; safe to call more than once.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
         if (!_process.HasExited)
         {
             _process.Kill(entireProcessTree: true);
