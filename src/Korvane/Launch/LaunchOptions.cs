@@ -39,5 +39,8 @@ public sealed record LaunchOptions
     /// <summary>Where the screen tour (--tour) saves its screenshots; null for no tour.</summary>
     public string? tourDir { get; init; }
 
+    /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
+    public string? shotsDir { get; init; }
+
     public bool help { get; init; }
 }
