@@ -136,11 +136,11 @@ public static class CommandLine
             ? level
             : throw new UsageException($"--gun-level expects an upgrade level from 1 to {Cfg.ZHU_DAMAGE_MAX}, not '{text}'");
 
-    private static Watch.PilotMode ParsePilot(string text) => text switch
+    private static Pilot.PilotMode ParsePilot(string text) => text switch
     {
-        "dodge" => Watch.PilotMode.Dodge,
-        "ram" => Watch.PilotMode.Ram,
-        "off" => Watch.PilotMode.Off,
+        "dodge" => Pilot.PilotMode.Dodge,
+        "ram" => Pilot.PilotMode.Ram,
+        "off" => Pilot.PilotMode.Off,
         _ => throw new UsageException($"--pilot expects dodge, ram or off, not '{text}'"),
     };
 

@@ -26,7 +26,7 @@ public sealed record LaunchOptions
     public int? level { get; init; }
 
     /// <summary>Who flies the craft in a watched level (--pilot); the scripted dodge unless told.</summary>
-    public Watch.PilotMode pilot { get; init; } = Watch.PilotMode.Dodge;
+    public Pilot.PilotMode pilot { get; init; } = Pilot.PilotMode.Dodge;
 
     /// <summary>The main gun's damage and count upgrade levels in a watched level (--gun-level); null for the game's pace.</summary>
     public int? gunLevel { get; init; }

@@ -4,6 +4,7 @@ using Korvane.Game.Battle;
 using Korvane.Game.Binding;
 using Korvane.Game.Content.Tables;
 using Korvane.Game.Craft;
+using Korvane.Pilot;
 
 namespace Korvane.Watch;
 
@@ -49,7 +50,7 @@ public sealed class LevelWatch : Behaviour
         {
             var pointer = new ScriptedPointer();
             World.Current.backend = new PilotedBackend(World.Current.backend, pointer);
-            var flier = watch.gameObject.AddComponent<Pilot>();
+            var flier = watch.gameObject.AddComponent<CraftPilot>();
             flier.mode = pilot;
             flier.pointer = pointer;
         }

@@ -26,10 +26,10 @@ public class CommandLineTests
         Assert.Equal(level, CommandLine.Parse(["--level", value]).level);
 
     [Theory]
-    [InlineData(new string[0], Watch.PilotMode.Dodge, null)]
-    [InlineData(new[] { "--pilot", "ram" }, Watch.PilotMode.Ram, null)]
-    [InlineData(new[] { "--pilot=off", "--gun-level", "120" }, Watch.PilotMode.Off, 120)]
-    public void A_watched_level_is_flown_by_the_dodging_pilot_unless_told_otherwise(string[] extra, Watch.PilotMode pilot, int? gunLevel)
+    [InlineData(new string[0], Pilot.PilotMode.Dodge, null)]
+    [InlineData(new[] { "--pilot", "ram" }, Pilot.PilotMode.Ram, null)]
+    [InlineData(new[] { "--pilot=off", "--gun-level", "120" }, Pilot.PilotMode.Off, 120)]
+    public void A_watched_level_is_flown_by_the_dodging_pilot_unless_told_otherwise(string[] extra, Pilot.PilotMode pilot, int? gunLevel)
     {
         var options = CommandLine.Parse(["--level", "3", .. extra]);
 

@@ -2,7 +2,7 @@ using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Craft;
 
-namespace Korvane.Watch;
+namespace Korvane.Pilot;
 
 /// <summary>
 /// Flies the craft with a scripted pointer, as a finger would: it presses once play allows steering,
@@ -12,7 +12,7 @@ namespace Korvane.Watch;
 /// that come its way and keeping off the harmful ones; ramming, it flies straight at
 /// the nearest bug in view.
 /// </summary>
-public sealed class Pilot : Behaviour
+public sealed class CraftPilot : Behaviour
 {
     // How far ahead the dodge looks, and in what steps.
     private const float LookAhead = 2f;

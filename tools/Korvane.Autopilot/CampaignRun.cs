@@ -1,0 +1,79 @@
+using System.Globalization;
+using Korvane.Engine;
+using Korvane.Game;
+using Korvane.Game.Content.Scene;
+using Korvane.Game.Content.Tables;
+using Korvane.Pilot;
+
+namespace Korvane.Autopilot;
+
+/// <summary>
+/// Plays the real game on a headless host with fixed 1/60 s frames: a fresh player from level 1, or a
+/// player who stands at a level with the upgrades the game's pace gives there.
+/// </summary>
+public static class CampaignRun
+{
+    public const float FrameTime = 1f / 60f;
+
+    // Real seconds of play one attempt may take before the run calls it stuck.
+    private const float AttemptLimitSeconds = 30 * 60;
+
+    private static readonly DateTime Start = new(2026, 12, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A new player plays levels 1 to <paramref name="lastLevel"/> in order, replaying each lost level.</summary>
+    public static List<LevelResult> FromStart(int lastLevel, int seed, int maxAttempts, Action<LevelResult>? progress = null) =>
+        Play(SettingsStore.InMemory(), seed, lastLevel, maxAttempts, progress);
+
+    /// <summary>One first try at <paramref name="level"/> with the upgrades of the game's pace there.</summary>
+    public static LevelResult AtPace(int level, int seed)
+    {
+        var results = Play(PaceStart(level), seed, level, 1, null);
+        return results.Count > 0 ? results[0] : new LevelResult(level, 1, false, float.NaN, 0, 0f, 0f, 0f, 0f, 0f);
+    }
+
+    /// <summary>The stored progress of a player at the pace: main gun and income at the pace's levels, the first sub-weapon mounted and upgraded.</summary>
+    public static SettingsStore PaceStart(int level)
+    {
+        var store = SettingsStore.InMemory();
+        string Pace(int max) => Math.Max(1, (int)Math.Round(UpgradePace.UpgradeLevelAt(level, max))).ToString(CultureInfo.InvariantCulture);
+        store.SetString("level", level.ToString(CultureInfo.InvariantCulture));
+        store.SetString("zhuDamage0", Pace(BalanceModel.UpgradeLevelCount));
+        store.SetString("zhuCount0", Pace(BalanceModel.MainGunCountLevelCount));
+        store.SetString("jiazhiLv", Pace(BalanceModel.UpgradeLevelCount));
+        if (level > Cfg.fuLockLevel[0])
+        {
+            store.SetString("curFu", "0");
+            store.SetString("weaponLock0", "False");
+            store.SetString("fuDamage0", Pace(BalanceModel.UpgradeLevelCount));
+            var count = Math.Clamp((int)Math.Round(1 + ((level - Cfg.fuLockLevel[0]) * 31.0 / (BalanceModel.LevelCount - Cfg.fuLockLevel[0]))), 1, 32);
+            store.SetString("fuCount0", count.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return store;
+    }
+
+    private static List<LevelResult> Play(SettingsStore settings, int seed, int lastLevel, int maxAttempts, Action<LevelResult>? progress)
+    {
+        var results = new List<LevelResult>();
+        using var host = GameWorld.Headless(seed, Start, TimeZoneInfo.Utc, settings);
+        host.frameTime = FrameTime;
+        host.LoadScene(GameScene.Name, GameScene.Build);
+        var player = Autoplayer.AddToScene();
+        player.lastLevel = lastLevel;
+        player.maxAttempts = maxAttempts;
+        var lastResultAt = 0.0;
+        player.finished += result =>
+        {
+            results.Add(result);
+            lastResultAt = Time.realtimeSinceStartupAsDouble;
+            progress?.Invoke(result);
+        };
+
+        while (!player.done && Time.realtimeSinceStartupAsDouble - lastResultAt < AttemptLimitSeconds)
+        {
+            host.Step();
+        }
+
+        return results;
+    }
+}
