@@ -95,17 +95,23 @@ public sealed class Autoplayer : Behaviour
     private void OnMain(float now)
     {
         var ui = UI.instance!;
+        if (ViewModel.GetGlobal<string>("showUI") != "main")
+        {
+            return;
+        }
+
+        // The pause also lets the income's coins land on the counter before they are spent.
         if (float.IsNaN(_waitUntil))
         {
-            _spent = UpgradeShopper.SpendAll(ui);
             _waitUntil = now + mainPause;
-            return;
         }
 
         if (now < _waitUntil)
         {
             return;
         }
+
+        _spent = UpgradeShopper.SpendAll(ui);
 
         var level = Cfg.gameLevel;
         _attempt = level == _attemptLevel ? _attempt + 1 : 1;
@@ -203,10 +209,21 @@ public sealed class Autoplayer : Behaviour
         return true;
     }
 
+    // As the level-end screen's plain continue: the level's income is paid, the arena reset, the main screen back.
     private static void LeaveToMain()
     {
+        if (UI.instance is not { } ui)
+        {
+            return;
+        }
+
+        if (Cfg.income > 0f)
+        {
+            ui.CoinPlus(Cfg.income);
+        }
+
         PlaneMgr.instance?.BulletsClear();
-        UI.instance?.GameInit(false);
+        ui.GameInit(false);
     }
 
     /// <summary>Adds an autoplayer with its pilot to the loaded game scene; the pilot's pointer takes the place of the mouse until the mouse is pressed.</summary>
