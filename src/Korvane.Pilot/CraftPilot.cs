@@ -1,5 +1,7 @@
 using Korvane.Engine;
+using Korvane.Game;
 using Korvane.Game.Battle;
+using Korvane.Game.Binding;
 using Korvane.Game.Craft;
 
 namespace Korvane.Pilot;
@@ -163,7 +165,8 @@ public sealed class CraftPilot : Behaviour
         foreach (var bug in Bug.all)
         {
             var position = bug.transform.position;
-            if (bug.life > 0f && position.z < arena.borderTop - bug.radius && position.z < lowest)
+            // A big bug (a boss) is in reach once its centre is inside the arena.
+            if (bug.life > 0f && position.z < arena.borderTop - MathF.Min(bug.radius, 1f) && position.z < lowest)
             {
                 lowest = position.z;
                 aim = position.x;
@@ -180,13 +183,33 @@ public sealed class CraftPilot : Behaviour
         foreach (var prop in Prop.all)
         {
             var distance = Vector3.Distance(prop.transform.position, point);
-            pull += Prop.IsDebuff(prop.type)
+            pull += IsHarmful(prop)
                 ? 3f * MathF.Max(0f, 1f - (distance / 1.5f))
                 : -4f * MathF.Max(0f, 1f - (distance / 4f));
         }
 
         return pull;
     }
+
+    // A sub-weapon prop mounts its weapon for the rest of the level at that weapon's own upgrade levels:
+    // worth it only when those are no lower than the mounted weapon's.
+    private static bool IsHarmful(Prop prop)
+    {
+        if (Prop.IsDebuff(prop.type))
+        {
+            return true;
+        }
+
+        if (prop is not PropWeapon weapon || Cfg.curWeapon < 0 || weapon.weaponType == Cfg.curWeapon)
+        {
+            return false;
+        }
+
+        return Level("fuDamage", weapon.weaponType) < Level("fuDamage", Cfg.curWeapon);
+    }
+
+    private static int Level(string key, int weapon) =>
+        ViewModel.GetGlobal<int>(key + weapon.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     // Sooner meetings weigh more.
     private float Danger(Vector3 point)

@@ -26,5 +26,8 @@ public sealed record LevelResult(
     /// <summary>Level 2 and every fifth level end with a boss.</summary>
     public bool boss => level == 2 || level % 5 == 0;
 
+    /// <summary>The attempt never ended within the run's time limit.</summary>
+    public bool stuck { get; init; }
+
     public float powerRatio => expectedPower > 0f ? power / expectedPower : 0f;
 }

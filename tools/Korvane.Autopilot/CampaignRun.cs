@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvane.Engine;
 using Korvane.Game;
+using Korvane.Game.Binding;
 using Korvane.Game.Content.Scene;
 using Korvane.Game.Content.Tables;
 using Korvane.Pilot;
@@ -16,7 +17,7 @@ public static class CampaignRun
     public const float FrameTime = 1f / 60f;
 
     // Real seconds of play one attempt may take before the run calls it stuck.
-    private const float AttemptLimitSeconds = 30 * 60;
+    private const float AttemptLimitSeconds = 15 * 60;
 
     private static readonly DateTime Start = new(2026, 12, 1, 10, 0, 0, DateTimeKind.Utc);
 
@@ -70,9 +71,24 @@ public static class CampaignRun
             progress?.Invoke(result);
         };
 
+        var probe = Environment.GetEnvironmentVariable("KORVANE_PROBE") is not null;
+        var frame = 0;
         while (!player.done && Time.realtimeSinceStartupAsDouble - lastResultAt < AttemptLimitSeconds)
         {
             host.Step();
+            if (probe && ++frame % 300 == 0 && Cfg.gameState == 1)
+            {
+                Console.WriteLine($"t={Time.time:0} wave={Cfg.waveIndex} left={ViewModel.GetGlobal<int>("percent")}% bugs={Korvane.Game.Battle.Bug.countAll} plv={Cfg.curPlaneLevel} dps={Cfg.bDPS:0.##E0} base={Cfg.bDPSBase:0.##E0} f={Cfg.fDamage:0.##E0} shoot={Korvane.Game.Craft.PlaneMgr.instance!.shooting}");
+            }
+        }
+
+        if (!player.done)
+        {
+            // The attempt never ended: a level that cannot be finished is reported as a lost try.
+            var level = Cfg.gameLevel;
+            var attempt = results.Count > 0 && results[^1].level == level ? results[^1].attempt + 1 : 1;
+            results.Add(new LevelResult(level, attempt, false, AttemptLimitSeconds, 0, Math.Max(0f, Cfg.income), 0f, 0f, Cfg.bDPSBase, Autoplayer.ExpectedPower(level)) { stuck = true });
+            progress?.Invoke(results[^1]);
         }
 
         return results;

@@ -114,7 +114,7 @@ public sealed class PlayReport(IReadOnlyList<LevelResult> campaign, IReadOnlyLis
         text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in results)
         {
-            text.AppendLine(F($"| {r.level}{(r.boss ? " (boss)" : string.Empty)} | {r.attempt} | {(r.won ? "yes" : "no")} | {r.seconds:0.0} | {r.revives} | {Cfg.ToBigIntString(r.income)} | {Cfg.ToBigIntString(r.spent)} | {Cfg.ToBigIntString(r.power)} | {Cfg.ToBigIntString(r.expectedPower)} | {r.powerRatio:0.00} |"));
+            text.AppendLine(F($"| {r.level}{(r.boss ? " (boss)" : string.Empty)} | {r.attempt} | {(r.won ? "yes" : r.stuck ? "stuck" : "no")} | {r.seconds:0.0} | {r.revives} | {Cfg.ToBigIntString(r.income)} | {Cfg.ToBigIntString(r.spent)} | {Cfg.ToBigIntString(r.power)} | {Cfg.ToBigIntString(r.expectedPower)} | {r.powerRatio:0.00} |"));
         }
 
         text.AppendLine();

@@ -8,8 +8,8 @@ const string Usage = """
     Plays the game headless with the autopilot and writes report.md, levels.csv and chart.svg.
 
       --levels N        a new player plays levels 1 to N in order, replaying lost levels (default 100; 0 for none)
-      --sample A-B:S    also plays one first try at every S-th level from A to B with the pace's
-                        upgrades (e.g. 100-1120:20)
+      --sample A-B:S    also plays one first try at every S-th level from A to B and at the level
+                        after it, each with the upgrades of the game's pace there (e.g. 100-1120:20)
       --seed N          the random seed (default 1)
       --attempts N      tries at one level before the run stops (default 5)
       --out DIR         where the files go (default autopilot-report)
@@ -50,17 +50,21 @@ catch (Exception e) when (e is ArgumentException or FormatException or OverflowE
 
 var clock = System.Diagnostics.Stopwatch.StartNew();
 void Progress(LevelResult r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"level {r.level,4} try {r.attempt}: {(r.won ? "won " : "lost")} in {r.seconds,6:0.0} s, revives {r.revives}, power {r.powerRatio:0.00}× expected  [{clock.Elapsed.TotalSeconds:0} s]"));
+    $"level {r.level,4} try {r.attempt}: {(r.won ? "won " : r.stuck ? "STUCK" : "lost")} in {r.seconds,6:0.0} s, revives {r.revives}, power {r.powerRatio:0.00}× expected  [{clock.Elapsed.TotalSeconds:0} s]"));
 
 var campaign = levels > 0 ? CampaignRun.FromStart(levels, seed, attempts, Progress) : [];
 var samples = new List<LevelResult>();
 if (sample is { } s)
 {
-    for (var level = s.From; level <= s.To; level += s.Step)
+    // Every sample point of a step that is a multiple of 5 is a boss level: its next level is played too.
+    for (var point = s.From; point <= s.To; point += s.Step)
     {
-        var result = CampaignRun.AtPace(level, seed + level);
-        Progress(result);
-        samples.Add(result);
+        foreach (var level in point < 1120 ? new[] { point, point + 1 } : [point])
+        {
+            var result = CampaignRun.AtPace(level, seed + level);
+            Progress(result);
+            samples.Add(result);
+        }
     }
 }
 
