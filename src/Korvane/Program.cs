@@ -10,6 +10,11 @@ try
         return 0;
     }
 
+    if (options.replayPath is { } replay)
+    {
+        return ReplayRun.Run(replay);
+    }
+
     PersistentData data;
     try
     {

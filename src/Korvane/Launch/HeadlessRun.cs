@@ -18,8 +18,11 @@ public static class HeadlessRun
         };
         var world = new World(backend);
         World.Current = world;
-        GameWorld.SetUp(world, data);
+        using var recording = options.recordPath is { } path ? new Recording(path, options) : null;
+        GameWorld.SetUp(world, data, recording is null ? null : recording.ProvideClock);
+        recording?.Begin(world);
         StartScene.Load(options);
+        recording?.Attach(world);
         var frames = options.frames ?? LaunchOptions.DefaultHeadlessFrames;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames && !world.quitRequested; i++)
@@ -28,6 +31,7 @@ public static class HeadlessRun
         }
 
         world.Quit();
+        recording?.End();
         Console.WriteLine($"Korvane: {backend.presentedFrames} headless frames in {clock.Elapsed.TotalSeconds:0.00} s");
         return 0;
     }

@@ -39,5 +39,14 @@ public sealed record LaunchOptions
     /// <summary>Where the screen tour (--tour) saves its screenshots; null for no tour.</summary>
     public string? tourDir { get; init; }
 
+    /// <summary>The autopilot plays the game from its main screen on (--autopilot): an attract mode.</summary>
+    public bool autopilot { get; init; }
+
+    /// <summary>Where the run's input log is written (--record), or null.</summary>
+    public string? recordPath { get; init; }
+
+    /// <summary>The input log to play back (--replay), or null.</summary>
+    public string? replayPath { get; init; }
+
     public bool help { get; init; }
 }

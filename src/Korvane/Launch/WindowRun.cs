@@ -25,8 +25,11 @@ public static class WindowRun
             // the log file takes it from the world in use until then.
             Debug.AddSink(data.log);
             using var host = new RaylibHost(window);
-            GameWorld.SetUp(host.world, data);
+            using var recording = options.recordPath is { } path ? new Recording(path, options) : null;
+            GameWorld.SetUp(host.world, data, recording is null ? null : recording.ProvideClock);
+            recording?.Begin(host.world);
             StartScene.Load(options);
+            recording?.Attach(host.world);
             if (StartScene.Tour(options) is { } tour)
             {
                 host.framePresented += () =>
@@ -40,6 +43,7 @@ public static class WindowRun
             }
 
             host.Run();
+            recording?.End();
             Console.WriteLine($"Korvane: {host.stats}");
             return 0;
         }
