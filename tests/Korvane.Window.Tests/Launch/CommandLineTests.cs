@@ -93,6 +93,11 @@ public class CommandLineTests
     [InlineData("--language expects one of EN, SC, FR, DE, INA, IT, JP, PT, RU, SP", "--language", "zh")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--headless")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--level", "2")]
+    [InlineData("--autopilot plays the game from its main screen", "--autopilot", "--level", "2")]
+    [InlineData("--autopilot takes no value", "--autopilot=yes")]
+    [InlineData("--record writes the input of a game run", "--record", "a.replay", "--gallery")]
+    [InlineData("--replay plays a recorded run with the options it was recorded with", "--replay", "a.replay", "--autopilot")]
+    [InlineData("--replay plays a recorded run with the options it was recorded with", "--replay", "a.replay", "--record", "b.replay")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
