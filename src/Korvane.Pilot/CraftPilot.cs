@@ -27,6 +27,9 @@ public sealed class CraftPilot : Behaviour
     private static readonly float[] Rows = [1f, 2f, 3f, 4f, 5f];
     private const int Columns = 17;
 
+    // How far up the arena (above its bottom edge) the craft goes for a prop.
+    private const float PropReachRows = 8f;
+
     private readonly Dictionary<Bug, Vector3> _lastSeen = [];
     private readonly List<(Vector3 Position, Vector3 Velocity, float Reach)> _threats = [];
     private readonly List<Bug> _gone = [];
@@ -151,6 +154,27 @@ public sealed class CraftPilot : Behaviour
                     bestScore = score;
                     best = candidate;
                 }
+            }
+        }
+
+        // A helpful prop within the lower arena is worth flying up to, when the way is clear.
+        var ceiling = arena.borderBottom + PropReachRows;
+        foreach (var prop in Prop.all)
+        {
+            var at = prop.transform.position;
+            if (IsHarmful(prop) || at.z > ceiling || MathF.Abs(at.x) > reach)
+            {
+                continue;
+            }
+
+            var candidate = new Vector3(at.x, 0f, MathF.Max(at.z, arena.borderBottom + Rows[0]));
+            var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
+                + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f)
+                + PropPull(candidate) - (prop.type == Prop.PowerLevelType ? 6f : 3f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
             }
         }
 
