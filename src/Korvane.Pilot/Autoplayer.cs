@@ -111,6 +111,12 @@ public sealed class Autoplayer : Behaviour
             return;
         }
 
+        // The upgrade guide after the first won level: "later", the autopilot shops by itself.
+        if (ViewModel.GetGlobal<Animator>("uiGuide1Anim") is { } guide && guide.gameObject.activeSelf)
+        {
+            ui.OnBtnGuide1Quit();
+        }
+
         _spent = UpgradeShopper.SpendAll(ui);
 
         var level = Cfg.gameLevel;
@@ -143,6 +149,13 @@ public sealed class Autoplayer : Behaviour
         if (float.IsNaN(_endedAt) && Cfg.gameState == 2)
         {
             _endedAt = now;
+        }
+
+        // The first-play guide pauses the first level until it is acknowledged.
+        if (screen == "guidePlay")
+        {
+            UI.instance?.OnBtnGuidePlayOK();
+            return;
         }
 
         if (screen == "fail")
