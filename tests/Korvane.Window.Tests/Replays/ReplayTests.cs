@@ -14,11 +14,11 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // The autopilot wins level 1 and is back on the main screen of level 2 well within 3,600 frames.
+    // The autopilot wins level 1 (45-75 s at its pace) and is back on the main screen of level 2 within 6,000 frames.
     private string RecordAutopilotLevel()
     {
         var path = Path.Combine(_folder, "level1.replay");
-        var run = GameProcess.Run(null, "--headless", "--autopilot", "--frames", "3600", "--record", path, "--data-dir", Path.Combine(_folder, "data"));
+        var run = GameProcess.Run(null, "--headless", "--autopilot", "--frames", "6000", "--record", path, "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
         return path;
     }
@@ -44,7 +44,7 @@ public sealed class ReplayTests : IDisposable
             var cells = lines[i].Split(' ');
             if (cells[0] == "frame")
             {
-                cells[2] = "---";
+                cells[2] = i == firstFrame + 1500 ? "--r" : "---";
                 lines[i] = string.Join(' ', cells);
             }
         }
@@ -54,6 +54,20 @@ public sealed class ReplayTests : IDisposable
         var diverged = GameProcess.Run(null, "--replay", changed);
         Assert.True(diverged.exitCode == 3, $"exit code {diverged.exitCode}: {diverged.output}{diverged.errors}");
         Assert.Contains("ended in a different state", diverged.output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_run_recorded_in_the_window_replays_headless_to_the_same_end_state()
+    {
+        // The window's frames take what they take; the log keeps each one's time, so the replay steps the same.
+        var path = Path.Combine(_folder, "window.replay");
+        var run = GameProcess.Run(null, "--autopilot", "--frames", "900", "--record", path, "--data-dir", Path.Combine(_folder, "window-data"));
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+
+        var replay = GameProcess.Run(null, "--replay", path);
+        Assert.True(replay.exitCode == 0, $"exit code {replay.exitCode}: {replay.output}{replay.errors}");
+        Assert.Contains("replayed 900 frames", replay.output, StringComparison.Ordinal);
+        Assert.Contains("the replay ended in the recorded state", replay.output, StringComparison.Ordinal);
     }
 
     [Theory]
