@@ -103,8 +103,11 @@ public static class SvgChart
         return svg.ToString();
     }
 
+    // Every tenth level of the campaign (its last one gives way to the first sample), every 200th sampled level and the first.
     private static bool ShowsTick(int level, int index, int campaignCount, int count) =>
-        index < campaignCount ? level == 1 || level % 10 == 0 : level % 100 == 0 || index == count - 1;
+        index < campaignCount
+            ? (level == 1 || level % 10 == 0) && !(index == campaignCount - 1 && count > campaignCount)
+            : index == campaignCount || level % 200 == 0;
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
