@@ -181,23 +181,39 @@ public sealed class CraftPilot : Behaviour
         return best;
     }
 
-    // Under the lowest bug that can be shot; where the craft is when there is none.
+    // Under the lowest bug that can be shot while it comes close (the lower half of the arena); otherwise
+    // under the toughest one (a boss and its pieces), whose life the level is waiting for. Where the craft
+    // is when there is none.
     private float AimX(Base arena, float fallback)
     {
         var aim = fallback;
         var lowest = float.MaxValue;
+        var toughest = fallback;
+        var most = 0f;
         foreach (var bug in Bug.all)
         {
             var position = bug.transform.position;
             // A big bug (a boss) is in reach once its centre is inside the arena.
-            if (bug.life > 0f && position.z < arena.borderTop - MathF.Min(bug.radius, 1f) && position.z < lowest)
+            if (bug.life <= 0f || position.z >= arena.borderTop - MathF.Min(bug.radius, 1f))
+            {
+                continue;
+            }
+
+            if (position.z < lowest)
             {
                 lowest = position.z;
                 aim = position.x;
             }
+
+            if (bug.life > most)
+            {
+                most = bug.life;
+                toughest = position.x;
+            }
         }
 
-        return aim;
+        var middle = (arena.borderTop + arena.borderBottom) * 0.5f;
+        return lowest < middle || most <= 0f ? aim : toughest;
     }
 
     // Drawn to the helpful props and away from the harmful ones, but never as much as to a bug.
