@@ -148,7 +148,7 @@ public sealed class CraftPilot : Behaviour
                 var candidate = new Vector3(-reach + (2f * reach * column / (Columns - 1)), 0f, arena.borderBottom + row);
                 var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
                     + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f) + (row * 0.1f)
-                    + PropPull(candidate);
+                    + PropPull(candidate) + HarmOnTheWay(craft, candidate);
                 if (score < bestScore)
                 {
                     bestScore = score;
@@ -224,11 +224,36 @@ public sealed class CraftPilot : Behaviour
         {
             var distance = Vector3.Distance(prop.transform.position, point);
             pull += IsHarmful(prop)
-                ? 3f * MathF.Max(0f, 1f - (distance / 1.5f))
+                ? 30f * MathF.Max(0f, 1f - (distance / 2f))
                 : -4f * MathF.Max(0f, 1f - (distance / 4f));
         }
 
         return pull;
+    }
+
+    // A harmful prop the way there would be picked up in passing.
+    private static float HarmOnTheWay(Vector3 from, Vector3 to)
+    {
+        var harm = 0f;
+        foreach (var prop in Prop.all)
+        {
+            if (!IsHarmful(prop))
+            {
+                continue;
+            }
+
+            var at = prop.transform.position;
+            for (var i = 1; i <= 4; i++)
+            {
+                if ((Vector3.Lerp(from, to, i * 0.25f) - at).sqrMagnitude < 1f)
+                {
+                    harm += 10f;
+                    break;
+                }
+            }
+        }
+
+        return harm;
     }
 
     // A sub-weapon prop mounts its weapon for the rest of the level at that weapon's own upgrade levels:

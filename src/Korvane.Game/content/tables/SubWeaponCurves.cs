@@ -22,7 +22,7 @@ public static class SubWeaponCurves
     private static readonly Profile[] Profiles =
     [
         // 0: bouncing drone shot; count = shot size ×1000.
-        new(160.0, [(500, 1000)]),
+        new(240.0, [(500, 1000)]),
         // 1: blast gun; count = seconds between shots.
         new(3.0, [(0.8, 0.25)]),
         // 2: flamer; seconds between flames, flame size in design units.
