@@ -46,8 +46,8 @@ public static class SvgChart
         var bounds = report.bounds;
         svg.AppendLine(F($"<rect x=\"{Left}\" y=\"{YSeconds(bounds.maxSeconds)}\" width=\"{Width - Left - Right}\" height=\"{YSeconds(bounds.minSeconds) - YSeconds(bounds.maxSeconds)}\" fill=\"#1f3b2d\"/>"));
         svg.AppendLine(F($"<line x1=\"{Left}\" x2=\"{Width - Right}\" y1=\"{YSeconds(bounds.maxBossSeconds)}\" y2=\"{YSeconds(bounds.maxBossSeconds)}\" stroke=\"#e0a040\" stroke-dasharray=\"6 4\"/>"));
-        svg.AppendLine(F($"<text x=\"{Width - Right - 4}\" y=\"{YSeconds(bounds.maxBossSeconds) - 5}\" fill=\"#e0a040\" text-anchor=\"end\">boss limit {bounds.maxBossSeconds:0} s</text>"));
-        svg.AppendLine(F($"<text x=\"{Width - Right - 4}\" y=\"{YSeconds(bounds.maxSeconds) + 16}\" fill=\"#7fc79a\" text-anchor=\"end\">ordinary {bounds.minSeconds:0}-{bounds.maxSeconds:0} s</text>"));
+        svg.AppendLine(F($"<text x=\"{Width - Right - 4}\" y=\"{YSeconds(bounds.maxBossSeconds) - 5}\" fill=\"#e0a040\" stroke=\"#10141c\" stroke-width=\"4\" paint-order=\"stroke\" text-anchor=\"end\">boss limit {bounds.maxBossSeconds:0} s</text>"));
+        svg.AppendLine(F($"<text x=\"{Width - Right - 4}\" y=\"{YSeconds(bounds.maxSeconds) + 16}\" fill=\"#7fc79a\" stroke=\"#1f3b2d\" stroke-width=\"4\" paint-order=\"stroke\" text-anchor=\"end\">ordinary {bounds.minSeconds:0}-{bounds.maxSeconds:0} s</text>"));
         for (var s = 0.0; s <= topMax; s += 30)
         {
             svg.AppendLine(F($"<line x1=\"{Left - 4}\" x2=\"{Width - Right}\" y1=\"{YSeconds(s)}\" y2=\"{YSeconds(s)}\" stroke=\"#2a3140\" stroke-width=\"0.6\"/>"));
