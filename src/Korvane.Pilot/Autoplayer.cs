@@ -42,7 +42,10 @@ public sealed class Autoplayer : Behaviour
 
     public event Action<LevelResult>? finished;
 
-    /// <summary>True once <see cref="lastLevel"/> was won or a level ran out of attempts.</summary>
+    /// <summary>The pilot's pointer; once the mouse took it over, the player decides everything and the autoplayer stops.</summary>
+    public ScriptedPointer? pointer;
+
+    /// <summary>True once <see cref="lastLevel"/> was won, a level ran out of attempts, or the player took over.</summary>
     public bool done { get; private set; }
 
     /// <summary>Times the energy ran short and was topped up (a person would wait for the refill).</summary>
@@ -67,6 +70,13 @@ public sealed class Autoplayer : Behaviour
     {
         if (done)
         {
+            return;
+        }
+
+        if (pointer is { handedOver: true })
+        {
+            done = true;
+            Debug.Log("The autopilot hands the game over to the player.");
             return;
         }
 
@@ -246,6 +256,7 @@ public sealed class Autoplayer : Behaviour
         World.Current.backend = new PilotedBackend(World.Current.backend, pointer);
         var host = new GameObject("Autopilot");
         var player = host.AddComponent<Autoplayer>();
+        player.pointer = pointer;
         var pilot = host.AddComponent<CraftPilot>();
         pilot.pointer = pointer;
         return player;

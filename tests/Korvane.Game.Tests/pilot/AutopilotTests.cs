@@ -98,4 +98,23 @@ public sealed class AutopilotTests
         Assert.False(result.won);
         Assert.Equal(1, result.revives);
     }
+
+    [Fact]
+    public void Pressing_the_mouse_hands_the_game_over_and_the_autoplayer_stops_deciding()
+    {
+        using var game = new LaunchedGame();
+        game.host.advanceWallClock = true;
+        var player = Autoplayer.AddToScene();
+        player.mainPause = 5f;
+        game.host.Step(10);
+
+        game.host.PointerDown(new Vector2(270f, 480f));
+        game.host.Step(2);
+        game.host.PointerUp();
+        game.host.StepSeconds(6f);
+
+        Assert.True(player.done);
+        Assert.Equal("main", game.showUI);
+        Assert.Equal(60, Get<int>("energy"));
+    }
 }
