@@ -12,7 +12,7 @@ try
 
     if (options.replayPath is { } replay)
     {
-        return ReplayRun.Run(replay);
+        return ReplayRun.Run(replay, options.headless);
     }
 
     PersistentData data;

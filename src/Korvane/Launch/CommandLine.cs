@@ -39,8 +39,9 @@ public static class CommandLine
                             attract mode to watch); pressing the mouse takes the craft over
           --record FILE     write the run's input log to FILE (with its seed, start time and stored
                             settings), so that --replay can play the run again
-          --replay FILE     play a recorded input log back headless, then print whether the run
-                            ended in the same state as when it was recorded
+          --replay FILE     play a recorded input log back in the window (with --headless: without
+                            one, as fast as it goes), then print whether the run ended in the same
+                            state as when it was recorded (exit code 3 when not)
           --help            show this text
         """;
 
@@ -156,9 +157,10 @@ public static class CommandLine
         }
 
         if (options.replayPath is not null && (options.recordPath is not null || options.level is not null || options.autopilot
-            || options.gallery || options.tourDir is not null || options.language is not null || options.size is not null || options.screenshot is not null))
+            || options.gallery || options.tourDir is not null || options.language is not null || options.size is not null || options.screenshot is not null
+            || options.frames is not null || options.dataDir is not null))
         {
-            throw new UsageException("--replay plays a recorded run with the options it was recorded with: give it alone (with --data-dir at most)");
+            throw new UsageException("--replay plays a recorded run with the options it was recorded with: give it alone (with --headless at most)");
         }
 
         return options;

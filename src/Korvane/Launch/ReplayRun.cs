@@ -1,4 +1,5 @@
 using Korvane.Engine;
+using Korvane.Engine.Raylib;
 using Korvane.Game;
 using Korvane.Pilot.Replays;
 
@@ -14,7 +15,7 @@ public static class ReplayRun
     /// <summary>Exit code of a replay that ended elsewhere than its recording.</summary>
     public const int Diverged = 3;
 
-    public static int Run(string path)
+    public static int Run(string path, bool headless = true)
     {
         ReplayLog log;
         try
@@ -27,7 +28,22 @@ public static class ReplayRun
             return 1;
         }
 
-        var (endState, frames) = Play(log);
+        string endState;
+        int frames;
+        try
+        {
+            (endState, frames) = headless ? Play(log) : PlayInWindow(log);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Korvane: the replay cannot be played: {e.Message}");
+            return 1;
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"Korvane: {e.Message}");
+            return 1;
+        }
         Console.WriteLine($"Korvane: replayed {frames} frames of {path}");
         Console.WriteLine($"  end:      {endState}");
         if (log.endState is null)
@@ -42,31 +58,13 @@ public static class ReplayRun
         return same ? 0 : Diverged;
     }
 
-    /// <summary>Plays the log and returns the end state and the frames played.</summary>
+    /// <summary>Plays the log headless and returns the end state and the frames played.</summary>
     public static (string EndState, int Frames) Play(ReplayLog log)
     {
-        var start = log.start;
-        SettingsStore settings;
-        try
-        {
-            settings = SettingsStore.FromJson(start.settingsJson);
-        }
-        catch (FormatException e)
-        {
-            throw new FormatException($"the stored settings of the replay are unreadable: {e.Message}", e);
-        }
-
-        var options = CommandLine.Parse(start.options);
         var backend = new ReplayBackend(log.frames);
         var world = new World(backend);
         World.Current = world;
-        GameWorld.SetUp(world, standIns: services =>
-        {
-            services.Provide<IWallClock>(new FrameWallClock(start.utcStart, ZoneOf(start.zoneId), () => Time.realtimeSinceStartupAsDouble));
-            services.Provide(settings);
-        });
-        Rng.InitState(start.seed);
-        StartScene.Load(options);
+        var settings = Prepare(world, log.start);
 
         // The log holds what the game was given, a pilot's pointer included: nothing may lay itself over it.
         world.backend = backend;
@@ -77,6 +75,60 @@ public static class ReplayRun
 
         world.Quit();
         return (EndState.Describe(settings), backend.played);
+    }
+
+    /// <summary>Plays the log in the window, each frame stepped by its recorded time, and returns the end state and the frames played.</summary>
+    public static (string EndState, int Frames) PlayInWindow(ReplayLog log)
+    {
+        var first = log.frames.Count > 0 ? log.frames[0] : null;
+        var window = new WindowOptions
+        {
+            title = Application.productName + " (replay)",
+            screenWidth = first?.screenWidth ?? WindowOptions.DefaultWidth,
+            screenHeight = first?.screenHeight ?? WindowOptions.DefaultHeight,
+            fixedScreen = true,
+            frameLimit = log.frames.Count,
+            frameTime = (index, _) => log.frames[Math.Min(index, log.frames.Count - 1)].seconds,
+        };
+        using var host = new RaylibHost(window);
+        var settings = Prepare(host.world, log.start);
+        var backend = new ReplayBackend(log.frames, presenter: host.backend);
+        host.world.backend = backend;
+        host.Run();
+        return (EndState.Describe(settings), backend.played);
+    }
+
+    // The recorded start: stored settings, wall clock, seed and scene options; returns the settings the world was given.
+    private static SettingsStore Prepare(World world, ReplayStart start)
+    {
+        SettingsStore settings;
+        try
+        {
+            settings = SettingsStore.FromJson(start.settingsJson);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"the stored settings of the replay are unreadable: {e.Message}", e);
+        }
+
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(start.options);
+        }
+        catch (UsageException e)
+        {
+            throw new FormatException($"the replay's options are not this game's: {e.Message}", e);
+        }
+
+        GameWorld.SetUp(world, standIns: services =>
+        {
+            services.Provide<IWallClock>(new FrameWallClock(start.utcStart, ZoneOf(start.zoneId), () => Time.realtimeSinceStartupAsDouble));
+            services.Provide(settings);
+        });
+        Rng.InitState(start.seed);
+        StartScene.Load(options);
+        return settings;
     }
 
     private static TimeZoneInfo ZoneOf(string id)

@@ -31,7 +31,7 @@ public sealed class ReplayTests : IDisposable
         Assert.NotNull(log.endState);
         Assert.Contains("level=2", log.endState, StringComparison.Ordinal);
 
-        var replay = GameProcess.Run(null, "--replay", path);
+        var replay = GameProcess.Run(null, "--replay", path, "--headless");
         Assert.True(replay.exitCode == 0, $"exit code {replay.exitCode}: {replay.output}{replay.errors}");
         Assert.Contains("the replay ended in the recorded state", replay.output, StringComparison.Ordinal);
 
@@ -51,20 +51,20 @@ public sealed class ReplayTests : IDisposable
 
         var changed = Path.Combine(_folder, "changed.replay");
         File.WriteAllLines(changed, lines);
-        var diverged = GameProcess.Run(null, "--replay", changed);
+        var diverged = GameProcess.Run(null, "--replay", changed, "--headless");
         Assert.True(diverged.exitCode == 3, $"exit code {diverged.exitCode}: {diverged.output}{diverged.errors}");
         Assert.Contains("ended in a different state", diverged.output, StringComparison.Ordinal);
     }
 
     [WindowFact]
-    public void A_run_recorded_in_the_window_replays_headless_to_the_same_end_state()
+    public void A_run_recorded_in_the_window_replays_to_the_same_end_state_headless_and_in_the_window()
     {
         // The window's frames take what they take; the log keeps each one's time, so the replay steps the same.
         var path = Path.Combine(_folder, "window.replay");
         var run = GameProcess.Run(null, "--autopilot", "--frames", "900", "--record", path, "--data-dir", Path.Combine(_folder, "window-data"));
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
 
-        var replay = GameProcess.Run(null, "--replay", path);
+        var replay = GameProcess.Run(null, "--replay", path, "--headless");
         Assert.True(replay.exitCode == 0, $"exit code {replay.exitCode}: {replay.output}{replay.errors}");
         Assert.Contains("replayed 900 frames", replay.output, StringComparison.Ordinal);
         Assert.Contains("the replay ended in the recorded state", replay.output, StringComparison.Ordinal);
@@ -90,7 +90,7 @@ public sealed class ReplayTests : IDisposable
     {
         var path = Path.Combine(_folder, "bad.replay");
         File.WriteAllText(path, "korvane-replay 1\nseed 1\n");
-        var run = GameProcess.Run(null, "--replay", path);
+        var run = GameProcess.Run(null, "--replay", path, "--headless");
         Assert.Equal(1, run.exitCode);
         Assert.Contains("the replay cannot be read", run.errors, StringComparison.Ordinal);
     }
