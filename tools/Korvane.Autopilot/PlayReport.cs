@@ -103,10 +103,13 @@ public sealed class PlayReport(IReadOnlyList<LevelResult> campaign, IReadOnlyLis
         var boss = tries.Where(r => r.won && r.boss).Select(r => (double)r.seconds).ToList();
         var ratios = tries.Select(r => (double)r.powerRatio).ToList();
         text.AppendLine(F($"- won first try: {tries.Count(r => r.won)} of {tries.Count} ({WinRate(tries):P1})"));
-        text.AppendLine(F($"- seconds, ordinary levels: median {Median(ordinary):0.0}, shortest {Min(ordinary):0.0}, worst {Max(ordinary):0.0}"));
-        text.AppendLine(F($"- seconds, boss levels: median {Median(boss):0.0}, shortest {Min(boss):0.0}, worst {Max(boss):0.0}"));
+        text.AppendLine($"- seconds, ordinary levels: {Spread(ordinary)}");
+        text.AppendLine($"- seconds, boss levels: {Spread(boss)}");
         text.AppendLine(F($"- power / expected power: median {Median(ratios):0.00}, lowest {Min(ratios):0.00}, highest {Max(ratios):0.00}"));
     }
+
+    private static string Spread(List<double> seconds) =>
+        seconds.Count == 0 ? "none won" : F($"median {Median(seconds):0.0}, shortest {Min(seconds):0.0}, worst {Max(seconds):0.0}");
 
     private static void Table(StringBuilder text, IReadOnlyList<LevelResult> results)
     {
