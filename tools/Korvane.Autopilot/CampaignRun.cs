@@ -19,16 +19,19 @@ public static class CampaignRun
     // Real seconds of play one attempt may take before the run calls it stuck.
     private const float AttemptLimitSeconds = 15 * 60;
 
+    // A trace line every five seconds of play.
+    private const int TraceFrames = 300;
+
     private static readonly DateTime Start = new(2026, 12, 1, 10, 0, 0, DateTimeKind.Utc);
 
     /// <summary>A new player plays levels 1 to <paramref name="lastLevel"/> in order, replaying each lost level.</summary>
-    public static List<LevelResult> FromStart(int lastLevel, int seed, int maxAttempts, Action<LevelResult>? progress = null) =>
-        Play(SettingsStore.InMemory(), seed, lastLevel, maxAttempts, progress);
+    public static List<LevelResult> FromStart(int lastLevel, int seed, int maxAttempts, Action<LevelResult>? progress = null, TextWriter? trace = null) =>
+        Play(SettingsStore.InMemory(), seed, lastLevel, maxAttempts, progress, trace);
 
     /// <summary>One first try at <paramref name="level"/> with the upgrades of the game's pace there.</summary>
-    public static LevelResult AtPace(int level, int seed)
+    public static LevelResult AtPace(int level, int seed, TextWriter? trace = null)
     {
-        var results = Play(PaceStart(level), seed, level, 1, null);
+        var results = Play(PaceStart(level), seed, level, 1, null, trace);
         return results.Count > 0 ? results[0] : new LevelResult(level, 1, false, float.NaN, 0, 0f, 0f, 0f, 0f, 0f);
     }
 
@@ -53,7 +56,7 @@ public static class CampaignRun
         return store;
     }
 
-    private static List<LevelResult> Play(SettingsStore settings, int seed, int lastLevel, int maxAttempts, Action<LevelResult>? progress)
+    private static List<LevelResult> Play(SettingsStore settings, int seed, int lastLevel, int maxAttempts, Action<LevelResult>? progress, TextWriter? trace)
     {
         var results = new List<LevelResult>();
         using var host = GameWorld.Headless(seed, Start, TimeZoneInfo.Utc, settings);
@@ -71,14 +74,15 @@ public static class CampaignRun
             progress?.Invoke(result);
         };
 
-        var probe = Environment.GetEnvironmentVariable("KORVANE_PROBE") is not null;
         var frame = 0;
         while (!player.done && Time.realtimeSinceStartupAsDouble - lastResultAt < AttemptLimitSeconds)
         {
             host.Step();
-            if (probe && ++frame % 300 == 0 && Cfg.gameState == 1)
+            if (trace is not null && ++frame % TraceFrames == 0 && Cfg.gameState == 1)
             {
-                Console.WriteLine($"t={Time.time:0} wave={Cfg.waveIndex} left={ViewModel.GetGlobal<int>("percent")}% bugs={Korvane.Game.Battle.Bug.countAll} plv={Cfg.curPlaneLevel} dps={Cfg.bDPS:0.##E0} base={Cfg.bDPSBase:0.##E0} f={Cfg.fDamage:0.##E0} shoot={Korvane.Game.Craft.PlaneMgr.instance!.shooting}");
+                trace.WriteLine(string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"  level {Cfg.gameLevel} at {Time.time:0} s: wave {Cfg.waveIndex + 1}, {ViewModel.GetGlobal<int>("percent")} % of the life left, {Korvane.Game.Battle.Bug.countAll} bugs, power level {Cfg.curPlaneLevel}, main gun {Cfg.ToBigIntString(Cfg.bDPS)}/s, sub-weapon {Cfg.curWeapon} at {Cfg.ToBigIntString(Cfg.fDamage)} a hit"));
             }
         }
 

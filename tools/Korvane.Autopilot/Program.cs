@@ -14,6 +14,8 @@ const string Usage = """
       --attempts N      tries at one level before the run stops (default 5)
       --out DIR         where the files go (default autopilot-report)
       --check           exit with 1 when a pace bound is broken (win rate, seconds per level)
+      --trace           print how each level stands every five seconds of play (wave, life left,
+                        bugs, power level, damage), to see where a slow level spends its time
       --help            show this text
     """;
 
@@ -22,6 +24,7 @@ var seed = 1;
 var attempts = 5;
 var outDir = "autopilot-report";
 var check = false;
+TextWriter? trace = null;
 (int From, int To, int Step)? sample = null;
 try
 {
@@ -35,6 +38,7 @@ try
             case "--attempts": attempts = Whole(Value(), 1, 1000, "--attempts"); break;
             case "--out": outDir = Value(); break;
             case "--check": check = true; break;
+            case "--trace": trace = Console.Out; break;
             case "--sample": sample = ParseSample(Value()); break;
             case "--help" or "-h": Console.WriteLine(Usage); return 0;
             default: throw new ArgumentException($"unknown option {args[i]}");
@@ -52,7 +56,7 @@ var clock = System.Diagnostics.Stopwatch.StartNew();
 void Progress(LevelResult r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"level {r.level,4} try {r.attempt}: {(r.won ? "won " : r.stuck ? "STUCK" : "lost")} in {r.seconds,6:0.0} s, revives {r.revives}, power {r.powerRatio:0.00}× expected  [{clock.Elapsed.TotalSeconds:0} s]"));
 
-var campaign = levels > 0 ? CampaignRun.FromStart(levels, seed, attempts, Progress) : [];
+var campaign = levels > 0 ? CampaignRun.FromStart(levels, seed, attempts, Progress, trace) : [];
 var samples = new List<LevelResult>();
 if (sample is { } s)
 {
@@ -61,7 +65,7 @@ if (sample is { } s)
     {
         foreach (var level in point < 1120 ? new[] { point, point + 1 } : [point])
         {
-            var result = CampaignRun.AtPace(level, seed + level);
+            var result = CampaignRun.AtPace(level, seed + level, trace);
             Progress(result);
             samples.Add(result);
         }
