@@ -15,6 +15,19 @@ try
         return ReplayRun.Run(replay, options.headless);
     }
 
+    if (options.recordPath is { } record)
+    {
+        try
+        {
+            File.WriteAllText(record, string.Empty);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Korvane: the replay file cannot be written: {e.Message}");
+            return 1;
+        }
+    }
+
     PersistentData data;
     try
     {
