@@ -86,6 +86,14 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_file_that_cannot_be_written_stops_the_run_before_it_starts()
+    {
+        var run = GameProcess.Run(null, "--headless", "--frames", "5", "--record", Path.Combine(_folder, "missing", "x.replay"), "--data-dir", Path.Combine(_folder, "data"));
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("the replay file cannot be written", run.errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_unreadable_replay_is_a_clear_message_and_exit_code_1()
     {
         var path = Path.Combine(_folder, "bad.replay");
