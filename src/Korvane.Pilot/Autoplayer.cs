@@ -26,19 +26,16 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Attempts at one level before the autopilot stops (0: no limit).</summary>
     public int maxAttempts;
 
-    public IRevivePolicy revivePolicy = new FreeReviveOnce();
+    public IRevivePolicy revivePolicy = new ReviveOnce();
 
-    /// <summary>
-    /// Takes the revive the offer stands for; false when it could not. The default resumes play as a
-    /// taken free revive does; the revive screen's own operation replaces it where the scene has one.
-    /// </summary>
-    public Func<bool> revive = ResumeAfterRevive;
+    /// <summary>Takes a revive on the revive screen as a player can (free, for diamonds, for coins); false when none is to be had.</summary>
+    public Func<bool> revive = ReviveOnScreen;
 
     /// <summary>Gives the level up from the revive offer.</summary>
-    public Action giveUp = () => PlaneMgr.instance?.Fail();
+    public Action giveUp = () => UI.instance?.OnBtnReviveNoThanks();
 
-    /// <summary>Leaves the level-end screen for the main screen.</summary>
-    public Action leaveLevel = LeaveToMain;
+    /// <summary>Leaves the level-end screen for the main screen: the plain income.</summary>
+    public Action leaveLevel = () => UI.instance?.OnBtnContinue();
 
     public event Action<LevelResult>? finished;
 
@@ -146,6 +143,11 @@ public sealed class Autoplayer : Behaviour
         }
 
         ui.OnBtnPlay();
+        if (ViewModel.GetGlobal<string>("showForm") == "recommend")
+        {
+            ui.OnBtnRecommendYes();
+        }
+
         _phase = Phase.Playing;
     }
 
@@ -194,7 +196,9 @@ public sealed class Autoplayer : Behaviour
             return;
         }
 
-        if (screen != "complete")
+        // A level that earned nothing skips the level-end screen and goes straight back to the main screen.
+        var straightBack = screen == "main" && !float.IsNaN(_endedAt);
+        if (screen != "complete" && !straightBack)
         {
             return;
         }
@@ -209,6 +213,13 @@ public sealed class Autoplayer : Behaviour
             return;
         }
 
+        if (straightBack)
+        {
+            _phase = Phase.Main;
+            _waitUntil = float.NaN;
+            return;
+        }
+
         _phase = Phase.Ended;
         _waitUntil = now + endPause;
     }
@@ -220,33 +231,29 @@ public sealed class Autoplayer : Behaviour
         return level % 5 == 0 ? (life * Cfg.recommendPowerRate * 1.2f) + 8f : life * Cfg.recommendPowerRate;
     }
 
-    private static bool ResumeAfterRevive()
+    // The free revive (a video or a share) when the offer has one, else diamonds, else coins.
+    private static bool ReviveOnScreen()
     {
-        if (PlaneMgr.instance is not { } craft)
+        if (UI.instance is not { } ui)
         {
             return false;
         }
 
-        ViewModel.SetGlobal("showUI", "game");
-        craft.Revive();
-        return true;
-    }
-
-    // As the level-end screen's plain continue: the level's income is paid, the arena reset, the main screen back.
-    private static void LeaveToMain()
-    {
-        if (UI.instance is not { } ui)
+        if (ViewModel.GetGlobal<int>("rewardState") is 1 or 2)
         {
-            return;
+            ui.OnBtnReviveRewarded();
+        }
+        else if (ViewModel.GetGlobal<int>("diamond") >= ui.ReviveDiamondPrice)
+        {
+            ui.OnBtnReviveItem();
+        }
+        else if (ViewModel.GetGlobal<float>("coin") >= UI.ReviveCoinPrice * (ui.reviveCount + 1))
+        {
+            ui.OnBtnReviveByCoin();
+            ui.OnBtnBuyReviveByCoin();
         }
 
-        if (Cfg.income > 0f)
-        {
-            ui.CoinPlus(Cfg.income);
-        }
-
-        PlaneMgr.instance?.BulletsClear();
-        ui.GameInit(false);
+        return ViewModel.GetGlobal<string>("showUI") != "fail";
     }
 
     /// <summary>Adds an autoplayer with its pilot to the loaded game scene; the pilot's pointer takes the place of the mouse until the mouse is pressed.</summary>

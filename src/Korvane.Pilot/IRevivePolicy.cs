@@ -9,8 +9,8 @@ public interface IRevivePolicy
     bool ShouldRevive(int level, int revivesSoFar);
 }
 
-/// <summary>Revives once per level, as the free revive (a video or a share) allows; gives up after that.</summary>
-public sealed class FreeReviveOnce : IRevivePolicy
+/// <summary>Revives once per level (free where a video or a share is offered, else for diamonds or coins); gives up after that.</summary>
+public sealed class ReviveOnce : IRevivePolicy
 {
     public bool ShouldRevive(int level, int revivesSoFar) => revivesSoFar < 1;
 }

@@ -65,7 +65,7 @@ public static class CampaignRun
         var player = Autoplayer.AddToScene();
         player.lastLevel = lastLevel;
         player.maxAttempts = maxAttempts;
-        player.mainPause = 1f;
+        player.mainPause = 1.5f;
         var lastResultAt = 0.0;
         player.finished += result =>
         {

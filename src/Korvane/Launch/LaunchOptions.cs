@@ -48,5 +48,8 @@ public sealed record LaunchOptions
     /// <summary>The input log to play back (--replay), or null.</summary>
     public string? replayPath { get; init; }
 
+    /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
+    public string? shotsDir { get; init; }
+
     public bool help { get; init; }
 }

@@ -57,8 +57,8 @@ public sealed class AutopilotTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void A_free_revive_is_taken_once_per_level(int revivesSoFar, bool revives) =>
-        Assert.Equal(revives, new FreeReviveOnce().ShouldRevive(12, revivesSoFar));
+    public void A_revive_is_taken_once_per_level(int revivesSoFar, bool revives) =>
+        Assert.Equal(revives, new ReviveOnce().ShouldRevive(12, revivesSoFar));
 
     [Fact]
     public void The_autopilot_wins_level_1_and_stands_on_the_main_screen_of_level_2_with_its_income_paid()
@@ -81,9 +81,12 @@ public sealed class AutopilotTests
     }
 
     [Fact]
-    public void A_hit_craft_is_revived_once_and_play_goes_on()
+    public void A_hit_craft_is_revived_once_on_the_revive_screen_and_the_next_hit_gives_up()
     {
-        using var game = new LaunchedGame(launch: false);
+        // The desktop has no rewarded video and the coins go on upgrades: the revive is paid in diamonds.
+        var settings = SettingsStore.InMemory();
+        settings.SetString("diamond", "3");
+        using var game = new LaunchedGame(settings: settings, launch: false);
         game.host.advanceWallClock = true;
         var player = Autoplayer.AddToScene();
         player.GetComponent<CraftPilot>()!.mode = PilotMode.Ram;
@@ -97,6 +100,7 @@ public sealed class AutopilotTests
         var result = Assert.Single(results);
         Assert.False(result.won);
         Assert.Equal(1, result.revives);
+        Assert.Equal(2, Get<int>("diamond"));
     }
 
     [Fact]

@@ -98,6 +98,8 @@ public class CommandLineTests
     [InlineData("--record writes the input of a game run", "--record", "a.replay", "--gallery")]
     [InlineData("--replay plays a recorded run with the options it was recorded with", "--replay", "a.replay", "--autopilot")]
     [InlineData("--replay plays a recorded run with the options it was recorded with", "--replay", "a.replay", "--record", "b.replay")]
+    [InlineData("--shots saves screenshots of a watched level in a window: it needs --level", "--shots", "shots")]
+    [InlineData("--shots saves screenshots of a watched level in a window", "--level", "2", "--shots", "shots", "--headless")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
