@@ -21,6 +21,19 @@ done
 
 passed=0
 failed=0
+
+# The pace check: the autopilot plays levels 1-20 from a new player; a table change that breaks the win
+# rate or the seconds per level fails it (about 10 s).
+if dotnet tools/Korvane.Autopilot/bin/Release/net10.0/Korvane.Autopilot.dll --levels 20 --check --out "$results/autopilot" >"$results/autopilot.log" 2>&1; then
+    passed=$((passed + 1))
+    echo "Autopilot levels 1-20: $(tail -n 2 "$results/autopilot.log" | head -n 1)"
+else
+    failed=$((failed + 1))
+    status=1
+    echo "Autopilot levels 1-20 failed:"
+    cat "$results/autopilot.log" | tail -n 25
+fi
+
 for trx in "$results"/*.trx; do
     [ -f "$trx" ] || continue
     counters=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)

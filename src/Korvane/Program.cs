@@ -10,6 +10,24 @@ try
         return 0;
     }
 
+    if (options.replayPath is { } replay)
+    {
+        return ReplayRun.Run(replay, options.headless);
+    }
+
+    if (options.recordPath is { } record)
+    {
+        try
+        {
+            File.WriteAllText(record, string.Empty);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Korvane: the replay file cannot be written: {e.Message}");
+            return 1;
+        }
+    }
+
     PersistentData data;
     try
     {

@@ -59,7 +59,7 @@ public sealed class RaylibHost : IDisposable
             backend.screen.FollowWindow();
             _windowState.Update(world);
             var now = clock.Elapsed.TotalSeconds;
-            world.Step(now - last);
+            world.Step(_options.frameTime is { } frameTime ? frameTime(stats.frames, now - last) : now - last);
             framePresented?.Invoke();
             stats.Record(now - last);
             last = now;

@@ -26,4 +26,10 @@ public sealed record WindowOptions
     public string? screenshotPath { get; init; }
 
     public int targetFrameRate { get; init; } = 60;
+
+    /// <summary>
+    /// The real time each frame steps the world by, given the frame's index and the time measured for it;
+    /// null steps with the measured time. A replay steps with the times it recorded.
+    /// </summary>
+    public Func<int, double, double>? frameTime { get; init; }
 }

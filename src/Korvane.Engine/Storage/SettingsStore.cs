@@ -66,6 +66,31 @@ public sealed class SettingsStore
     /// <summary>A store that never touches the disk: saving only marks its values as saved.</summary>
     public static SettingsStore InMemory() => new();
 
+    /// <summary>Settings kept in memory, starting from the entries of <see cref="ToJson"/>'s text.</summary>
+    /// <exception cref="FormatException">The text is not such a settings document.</exception>
+    public static SettingsStore FromJson(string json)
+    {
+        var store = new SettingsStore();
+        try
+        {
+            store._entries = SettingsJson.Deserialize(System.Text.Encoding.UTF8.GetBytes(json));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FormatException($"not a settings document: {e.Message}", e);
+        }
+
+        return store;
+    }
+
+    /// <summary>Every entry as the text of the settings file.</summary>
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        SettingsJson.Serialize(_entries, stream);
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, SettingKind.String, out var value) ? value.Text : defaultValue;
 

@@ -53,6 +53,14 @@ public static class CommandLine
           --service-timeout S
                             how long a request to the service may take, in seconds (1 to 3600; 60
                             when not given); a request that takes longer counts as failed
+          --autopilot       the autopilot plays the game as a person would, from the main screen on:
+                            it buys upgrades, plays each level, revives once, and goes on (an
+                            attract mode to watch); pressing the mouse takes the craft over
+          --record FILE     write the run's input log to FILE (with its seed, start time and stored
+                            settings), so that --replay can play the run again
+          --replay FILE     play a recorded input log back in the window (with --headless: without
+                            one, as fast as it goes), then print whether the run ended in the same
+                            state as when it was recorded (exit code 3 when not)
           --help            show this text
         """;
 
@@ -136,6 +144,16 @@ public static class CommandLine
                 case "--service-timeout":
                     options = options with { serviceTimeout = ParseServiceTimeout(Value()) };
                     break;
+                case "--autopilot":
+                    NoValue();
+                    options = options with { autopilot = true };
+                    break;
+                case "--record":
+                    options = options with { recordPath = NonEmpty(name, Value()) };
+                    break;
+                case "--replay":
+                    options = options with { replayPath = NonEmpty(name, Value()) };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { help = true };
@@ -180,7 +198,57 @@ public static class CommandLine
             throw new UsageException("--tour shows the game's own screens in a window: it cannot be combined with --headless, --gallery or --level");
         }
 
+        if (options.autopilot && (options.level is not null || options.gallery || options.tourDir is not null))
+        {
+            throw new UsageException("--autopilot plays the game from its main screen: it cannot be combined with --level, --gallery or --tour");
+        }
+
+        if (options.recordPath is not null && (options.gallery || options.tourDir is not null))
+        {
+            throw new UsageException("--record writes the input of a game run: it cannot be combined with --gallery or --tour");
+        }
+
+        if (options.replayPath is not null && (options.recordPath is not null || options.level is not null || options.autopilot
+            || options.gallery || options.tourDir is not null || options.language is not null || options.size is not null || options.screenshot is not null
+            || options.frames is not null || options.dataDir is not null))
+        {
+            throw new UsageException("--replay plays a recorded run with the options it was recorded with: give it alone (with --headless at most)");
+        }
+
         return options;
+    }
+
+    /// <summary>The options of a run that shape its scene, as they are written into its input log.</summary>
+    public static List<string> SceneOptions(LaunchOptions options)
+    {
+        var list = new List<string>();
+        if (options.size is { } size)
+        {
+            list.Add(string.Create(CultureInfo.InvariantCulture, $"--size={size.Width}x{size.Height}"));
+        }
+
+        if (options.language is { } language)
+        {
+            list.Add("--language=" + language);
+        }
+
+        if (options.level is { } level)
+        {
+            list.Add(string.Create(CultureInfo.InvariantCulture, $"--level={level}"));
+            list.Add("--pilot=" + options.pilot.ToString().ToLowerInvariant());
+        }
+
+        if (options.gunLevel is { } gun)
+        {
+            list.Add(string.Create(CultureInfo.InvariantCulture, $"--gun-level={gun}"));
+        }
+
+        if (options.autopilot)
+        {
+            list.Add("--autopilot");
+        }
+
+        return list;
     }
 
     private static int ParseGunLevel(string text) =>
@@ -188,11 +256,11 @@ public static class CommandLine
             ? level
             : throw new UsageException($"--gun-level expects an upgrade level from 1 to {Cfg.ZHU_DAMAGE_MAX}, not '{text}'");
 
-    private static Watch.PilotMode ParsePilot(string text) => text switch
+    private static Pilot.PilotMode ParsePilot(string text) => text switch
     {
-        "dodge" => Watch.PilotMode.Dodge,
-        "ram" => Watch.PilotMode.Ram,
-        "off" => Watch.PilotMode.Off,
+        "dodge" => Pilot.PilotMode.Dodge,
+        "ram" => Pilot.PilotMode.Ram,
+        "off" => Pilot.PilotMode.Off,
         _ => throw new UsageException($"--pilot expects dodge, ram or off, not '{text}'"),
     };
 

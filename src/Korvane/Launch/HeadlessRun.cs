@@ -21,8 +21,15 @@ public static class HeadlessRun
         };
         var world = new World(backend);
         World.Current = world;
-        GameWorld.SetUp(world, data, options.ProvideService);
+        using var recording = options.recordPath is { } path ? new Recording(path, options) : null;
+        GameWorld.SetUp(world, data, services =>
+        {
+            options.ProvideService(services);
+            recording?.ProvideClock(services);
+        });
+        recording?.Begin(world);
         StartScene.Load(options);
+        recording?.Attach(world);
         var frames = options.frames ?? LaunchOptions.DefaultHeadlessFrames;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames && !world.quitRequested; i++)
@@ -39,6 +46,7 @@ public static class HeadlessRun
         }
 
         world.Quit();
+        recording?.End();
         Console.WriteLine($"Korvane: {backend.presentedFrames} headless frames in {clock.Elapsed.TotalSeconds:0.00} s");
         return 0;
     }

@@ -26,7 +26,7 @@ public sealed record LaunchOptions
     public int? level { get; init; }
 
     /// <summary>Who flies the craft in a watched level (--pilot); the scripted dodge unless told.</summary>
-    public Watch.PilotMode pilot { get; init; } = Watch.PilotMode.Dodge;
+    public Pilot.PilotMode pilot { get; init; } = Pilot.PilotMode.Dodge;
 
     /// <summary>The main gun's damage and count upgrade levels in a watched level (--gun-level); null for the game's pace.</summary>
     public int? gunLevel { get; init; }
@@ -79,6 +79,15 @@ public sealed record LaunchOptions
             services.Provide(service);
         }
     }
+    /// <summary>The autopilot plays the game from its main screen on (--autopilot): an attract mode.</summary>
+    public bool autopilot { get; init; }
+
+    /// <summary>Where the run's input log is written (--record), or null.</summary>
+    public string? recordPath { get; init; }
+
+    /// <summary>The input log to play back (--replay), or null.</summary>
+    public string? replayPath { get; init; }
+
     /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
     public string? shotsDir { get; init; }
 

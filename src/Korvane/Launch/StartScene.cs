@@ -4,6 +4,7 @@ using Korvane.Game.Monetization;
 using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Screens;
 using Korvane.Gallery;
+using Korvane.Pilot;
 using Korvane.Watch;
 
 namespace Korvane.Launch;
@@ -30,6 +31,18 @@ public static class StartScene
         if (options.level is { } level)
         {
             LevelWatch.Start(level, options.pilot, options.gunLevel, options.shotsDir);
+        }
+
+        if (options.autopilot)
+        {
+            // Paced for a person watching: a moment on the main screen, at the revive offer and at the level end.
+            var player = Autoplayer.AddToScene();
+            player.mainPause = 1.5f;
+            player.revivePause = 1f;
+            player.endPause = 2f;
+            player.finished += result => Debug.Log(string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"Autopilot: level {result.level} {(result.won ? "won" : "lost")} in {result.seconds:0.0} s (try {result.attempt}, {result.revives} revives)."));
         }
     }
 

@@ -25,8 +25,15 @@ public static class WindowRun
             // the log file takes it from the world in use until then.
             Debug.AddSink(data.log);
             using var host = new RaylibHost(window);
-            GameWorld.SetUp(host.world, data, options.ProvideService);
+            using var recording = options.recordPath is { } path ? new Recording(path, options) : null;
+            GameWorld.SetUp(host.world, data, services =>
+            {
+                options.ProvideService(services);
+                recording?.ProvideClock(services);
+            });
+            recording?.Begin(host.world);
             StartScene.Load(options);
+            recording?.Attach(host.world);
             if (StartScene.Tour(options) is { } tour)
             {
                 host.framePresented += () =>
@@ -40,6 +47,7 @@ public static class WindowRun
             }
 
             host.Run();
+            recording?.End();
             Console.WriteLine($"Korvane: {host.stats}");
             return 0;
         }

@@ -6,6 +6,7 @@ using Korvane.Game.Binding;
 using Korvane.Game.Content.Tables;
 using Korvane.Game.Craft;
 using Korvane.Game.Screens;
+using Korvane.Pilot;
 
 namespace Korvane.Watch;
 
@@ -76,7 +77,7 @@ public sealed class LevelWatch : Behaviour
         {
             var pointer = new ScriptedPointer();
             World.Current.backend = new PilotedBackend(World.Current.backend, pointer);
-            var flier = watch.gameObject.AddComponent<Pilot>();
+            var flier = watch.gameObject.AddComponent<CraftPilot>();
             flier.mode = pilot;
             flier.pointer = pointer;
             watch.pointer = pointer;

@@ -71,11 +71,11 @@ public class BugAddOnTests
     }
 
     [Fact]
-    public void A_healing_link_mends_neighbours_but_never_types_2_and_11()
+    public void A_healing_link_mends_neighbours_but_never_types_2_and_11_so_two_healers_never_keep_each_other_alive()
     {
         using var scene = new BattleScene();
         Cfg.bDPS = 100f;
-        var healer = Standing(scene, 4, 50f, new Vector3(0f, 0f, 0f));
+        var healer = Standing(scene, 2, 50f, new Vector3(0f, 0f, 0f));
         var mended = Standing(scene, 0, 100f, new Vector3(1.5f, 0f, 0f));
         var crab = Standing(scene, 2, 100f, new Vector3(-1.5f, 0f, 0f));
         var urchin = Standing(scene, 11, 100f, new Vector3(0f, 0f, 1.5f));
@@ -112,8 +112,8 @@ public class BugAddOnTests
     public void Link_areas_reach_about_as_far_around_any_size_of_bug()
     {
         using var scene = new BattleScene();
-        var small = Standing(scene, 4, 50f, new Vector3(-3f, 0f, 0f), level: 0);
-        var boss = Standing(scene, 4, 50f, new Vector3(3f, 0f, 0f), level: 4);
+        var small = Standing(scene, 2, 50f, new Vector3(-3f, 0f, 0f), level: 0);
+        var boss = Standing(scene, 2, 50f, new Vector3(3f, 0f, 0f), level: 4);
         scene.host.Step();
 
         var smallArea = small.GetComponentInChildren<BugEffectLinkLife>()!.transform;

@@ -177,7 +177,7 @@ public class GameSceneTests
         Assert.Equal([3, 6, 13], With<BugFast>());
         Assert.Equal([5, 10, 15], With<BugLifePlus>());
         Assert.Equal([7, 11, 14], With<BugRebound>());
-        Assert.Equal([4, 12, 15], With<BugEffectLinkLife>());
+        Assert.Equal([2, 11], With<BugEffectLinkLife>());
         Assert.Equal([8, 9], With<BugEffectLinkSlow>());
         Assert.All(scene.arena.bugs, t =>
         {

@@ -26,10 +26,10 @@ public class CommandLineTests
         Assert.Equal(level, CommandLine.Parse(["--level", value]).level);
 
     [Theory]
-    [InlineData(new string[0], Watch.PilotMode.Dodge, null)]
-    [InlineData(new[] { "--pilot", "ram" }, Watch.PilotMode.Ram, null)]
-    [InlineData(new[] { "--pilot=off", "--gun-level", "120" }, Watch.PilotMode.Off, 120)]
-    public void A_watched_level_is_flown_by_the_dodging_pilot_unless_told_otherwise(string[] extra, Watch.PilotMode pilot, int? gunLevel)
+    [InlineData(new string[0], Pilot.PilotMode.Dodge, null)]
+    [InlineData(new[] { "--pilot", "ram" }, Pilot.PilotMode.Ram, null)]
+    [InlineData(new[] { "--pilot=off", "--gun-level", "120" }, Pilot.PilotMode.Off, 120)]
+    public void A_watched_level_is_flown_by_the_dodging_pilot_unless_told_otherwise(string[] extra, Pilot.PilotMode pilot, int? gunLevel)
     {
         var options = CommandLine.Parse(["--level", "3", .. extra]);
 
@@ -104,6 +104,11 @@ public class CommandLineTests
     [InlineData("--language expects one of EN, SC, FR, DE, INA, IT, JP, PT, RU, SP", "--language", "zh")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--headless")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--level", "2")]
+    [InlineData("--autopilot plays the game from its main screen", "--autopilot", "--level", "2")]
+    [InlineData("--autopilot takes no value", "--autopilot=yes")]
+    [InlineData("--record writes the input of a game run", "--record", "a.replay", "--gallery")]
+    [InlineData("--replay plays a recorded run with the options it was recorded with", "--replay", "a.replay", "--autopilot")]
+    [InlineData("--replay plays a recorded run with the options it was recorded with", "--replay", "a.replay", "--record", "b.replay")]
     [InlineData("--shots saves screenshots of a watched level in a window: it needs --level", "--shots", "shots")]
     [InlineData("--shots saves screenshots of a watched level in a window", "--level", "2", "--shots", "shots", "--headless")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)

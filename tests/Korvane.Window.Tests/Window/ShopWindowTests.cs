@@ -5,6 +5,7 @@ using Korvane.Game.Binding;
 using Korvane.Game.Content.Scene;
 using Korvane.Game.Monetization;
 using Korvane.Game.Monetization.Desktop;
+using Korvane.Pilot;
 using Korvane.Watch;
 
 namespace Korvane.Window.Tests.Window;

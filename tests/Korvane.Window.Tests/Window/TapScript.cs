@@ -1,6 +1,7 @@
 using Korvane.Engine;
 using Korvane.Engine.UI;
 using Korvane.Game.Binding;
+using Korvane.Pilot;
 using Korvane.Watch;
 
 namespace Korvane.Window.Tests.Window;

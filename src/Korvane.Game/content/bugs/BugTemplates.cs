@@ -322,7 +322,9 @@ public static class BugTemplates
             Area(root, "Rebound", SceneLayers.BugRebound, ReboundReach).AddComponent<BugRebound>();
         }
 
-        if (type is 4 or 12 or 15)
+        // Healers are of the two kinds a life link never heals, so two of them (a boss split in two) cannot keep
+        // each other alive.
+        if (type is 2 or 11)
         {
             Area(root, "LifeLink", SceneLayers.LifeLink, LinkReach).AddComponent<BugEffectLinkLife>().prefabEffect = effects.lifeBeam;
         }

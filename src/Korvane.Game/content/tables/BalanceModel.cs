@@ -30,7 +30,7 @@ public static class BalanceModel
     /// Base damage per second of the pace player, in units of the level's recommended power plus the
     /// fixed 8 that the play button adds to the expectation of every fifth level.
     /// </summary>
-    public const double PowerMargin = 1.5;
+    public const double PowerMargin = 3.0;
 
     /// <summary>The play button expects this factor times the recommended power on every fifth level ...</summary>
     public const float FifthLevelPowerFactor = 1.2f;

@@ -22,7 +22,7 @@ public static class SubWeaponCurves
     private static readonly Profile[] Profiles =
     [
         // 0: bouncing drone shot; count = shot size ×1000.
-        new(1.0, [(500, 1000)]),
+        new(240.0, [(500, 1000)]),
         // 1: blast gun; count = seconds between shots.
         new(3.0, [(0.8, 0.25)]),
         // 2: flamer; seconds between flames, flame size in design units.
@@ -40,7 +40,20 @@ public static class SubWeaponCurves
         new(2.0, [(400, 900)]),
     ];
 
-    public static double Damage(int weapon, int level) => Profiles[weapon].DamageFactor * UpgradeCurves.MainGunDamage(level);
+    /// <summary>
+    /// Damage per shot: the weapon's factor in main-gun bullets, where a bullet counts as it does at the count
+    /// level the pace has at level 50. Past it the main gun fires more volleys of lighter bullets, while a
+    /// sub-weapon's own rate does not grow; it keeps its share of the craft's damage by hitting as much harder.
+    /// </summary>
+    public static double Damage(int weapon, int level)
+    {
+        var gameLevel = UpgradePace.GameLevelOf(level, BalanceModel.UpgradeLevelCount);
+        var countLevel = UpgradePace.UpgradeLevelAt(gameLevel, BalanceModel.MainGunCountLevelCount);
+        var rate = PlaneRateCurve.Evaluate((float)countLevel) / PlaneRateCurve.Evaluate((float)ReferenceCountLevel);
+        return Profiles[weapon].DamageFactor * UpgradeCurves.MainGunDamage(level) * Math.Max(1.0, rate);
+    }
+
+    private static readonly double ReferenceCountLevel = UpgradePace.UpgradeLevelAt(50, BalanceModel.MainGunCountLevelCount);
 
     public static double DamageCost(int level) =>
         UpgradeCurves.SidePriceShare * UpgradeCurves.PaceCoins(UpgradePace.GameLevelOf(level, BalanceModel.UpgradeLevelCount));

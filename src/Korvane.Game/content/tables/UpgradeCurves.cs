@@ -13,6 +13,12 @@ public static class UpgradeCurves
     /// <summary>Share of the pace player's level coins that the main gun and income upgrades take.</summary>
     public const double CoreSpendShare = 0.85;
 
+    /// <summary>
+    /// An income level costs this many main-gun levels: income pays back its price within a few levels and
+    /// then compounds, so at the main gun's price a player who buys the cheapest upgrade runs away from the pace.
+    /// </summary>
+    public const double IncomePriceFactor = 2;
+
     /// <summary>Price of a sub-weapon damage or an offline-earning upgrade, as a share of a level's coins.</summary>
     public const double SidePriceShare = 0.25;
 
@@ -57,7 +63,7 @@ public static class UpgradeCurves
     public static double Income(int level) =>
         FirstIncome * LevelLifeCurve.TableLifeAt(PaceLevel(level)) / LevelLifeCurve.FirstLevelLife;
 
-    public static double IncomeCost(int level) => CorePrice(PaceLevel(level));
+    public static double IncomeCost(int level) => IncomePriceFactor * CorePrice(PaceLevel(level));
 
     /// <summary>Offline earnings per minute.</summary>
     public static double OfflineEarning(int level) => OfflineMinuteShare * PaceCoins(PaceLevel(level));

@@ -1,4 +1,4 @@
-namespace Korvane.Watch;
+namespace Korvane.Pilot;
 
 /// <summary>Who flies the craft in a watched level (--pilot).</summary>
 public enum PilotMode

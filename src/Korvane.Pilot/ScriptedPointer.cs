@@ -1,6 +1,6 @@
 using Korvane.Engine;
 
-namespace Korvane.Watch;
+namespace Korvane.Pilot;
 
 /// <summary>
 /// A pointer driven by code instead of the mouse: whatever holds it decides each frame whether it is

@@ -1,8 +1,10 @@
 using Korvane.Engine;
+using Korvane.Game;
 using Korvane.Game.Battle;
+using Korvane.Game.Binding;
 using Korvane.Game.Craft;
 
-namespace Korvane.Watch;
+namespace Korvane.Pilot;
 
 /// <summary>
 /// Flies the craft with a scripted pointer, as a finger would: it presses once play allows steering,
@@ -12,7 +14,7 @@ namespace Korvane.Watch;
 /// that come its way and keeping off the harmful ones; ramming, it flies straight at
 /// the nearest bug in view.
 /// </summary>
-public sealed class Pilot : Behaviour
+public sealed class CraftPilot : Behaviour
 {
     // How far ahead the dodge looks, and in what steps.
     private const float LookAhead = 2f;
@@ -24,6 +26,9 @@ public sealed class Pilot : Behaviour
     // The rows the dodge may fly in, as distances above the bottom edge, and the columns across.
     private static readonly float[] Rows = [1f, 2f, 3f, 4f, 5f];
     private const int Columns = 17;
+
+    // How far up the arena (above its bottom edge) the craft goes for a prop.
+    private const float PropReachRows = 8f;
 
     private readonly Dictionary<Bug, Vector3> _lastSeen = [];
     private readonly List<(Vector3 Position, Vector3 Velocity, float Reach)> _threats = [];
@@ -143,7 +148,7 @@ public sealed class Pilot : Behaviour
                 var candidate = new Vector3(-reach + (2f * reach * column / (Columns - 1)), 0f, arena.borderBottom + row);
                 var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
                     + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f) + (row * 0.1f)
-                    + PropPull(candidate);
+                    + PropPull(candidate) + HarmOnTheWay(craft, candidate);
                 if (score < bestScore)
                 {
                     bestScore = score;
@@ -152,25 +157,63 @@ public sealed class Pilot : Behaviour
             }
         }
 
+        // A helpful prop within the lower arena is worth flying up to, when the way is clear.
+        var ceiling = arena.borderBottom + PropReachRows;
+        foreach (var prop in Prop.all)
+        {
+            var at = prop.transform.position;
+            if (IsHarmful(prop) || at.z > ceiling || MathF.Abs(at.x) > reach)
+            {
+                continue;
+            }
+
+            var candidate = new Vector3(at.x, 0f, MathF.Max(at.z, arena.borderBottom + Rows[0]));
+            var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
+                + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f)
+                + PropPull(candidate) - (prop.type == Prop.PowerLevelType ? 6f : 3f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+
         return best;
     }
 
-    // Under the lowest bug that can be shot; where the craft is when there is none.
+    // Under the lowest bug that can be shot while it comes close (the lower half of the arena); otherwise
+    // under the toughest one (a boss and its pieces), whose life the level is waiting for. Where the craft
+    // is when there is none.
     private float AimX(Base arena, float fallback)
     {
         var aim = fallback;
         var lowest = float.MaxValue;
+        var toughest = fallback;
+        var most = 0f;
         foreach (var bug in Bug.all)
         {
             var position = bug.transform.position;
-            if (bug.life > 0f && position.z < arena.borderTop - bug.radius && position.z < lowest)
+            // A big bug (a boss) is in reach once its centre is inside the arena.
+            if (bug.life <= 0f || position.z >= arena.borderTop - MathF.Min(bug.radius, 1f))
+            {
+                continue;
+            }
+
+            if (position.z < lowest)
             {
                 lowest = position.z;
                 aim = position.x;
             }
+
+            if (bug.life > most)
+            {
+                most = bug.life;
+                toughest = position.x;
+            }
         }
 
-        return aim;
+        var middle = (arena.borderTop + arena.borderBottom) * 0.5f;
+        return lowest < middle || most <= 0f ? aim : toughest;
     }
 
     // Drawn to the helpful props and away from the harmful ones, but never as much as to a bug.
@@ -180,13 +223,58 @@ public sealed class Pilot : Behaviour
         foreach (var prop in Prop.all)
         {
             var distance = Vector3.Distance(prop.transform.position, point);
-            pull += Prop.IsDebuff(prop.type)
-                ? 3f * MathF.Max(0f, 1f - (distance / 1.5f))
+            pull += IsHarmful(prop)
+                ? 30f * MathF.Max(0f, 1f - (distance / 2f))
                 : -4f * MathF.Max(0f, 1f - (distance / 4f));
         }
 
         return pull;
     }
+
+    // A harmful prop the way there would be picked up in passing.
+    private static float HarmOnTheWay(Vector3 from, Vector3 to)
+    {
+        var harm = 0f;
+        foreach (var prop in Prop.all)
+        {
+            if (!IsHarmful(prop))
+            {
+                continue;
+            }
+
+            var at = prop.transform.position;
+            for (var i = 1; i <= 4; i++)
+            {
+                if ((Vector3.Lerp(from, to, i * 0.25f) - at).sqrMagnitude < 1f)
+                {
+                    harm += 10f;
+                    break;
+                }
+            }
+        }
+
+        return harm;
+    }
+
+    // A sub-weapon prop mounts its weapon for the rest of the level at that weapon's own upgrade levels:
+    // worth it only when those are no lower than the mounted weapon's.
+    private static bool IsHarmful(Prop prop)
+    {
+        if (Prop.IsDebuff(prop.type))
+        {
+            return true;
+        }
+
+        if (prop is not PropWeapon weapon || Cfg.curWeapon < 0 || weapon.weaponType == Cfg.curWeapon)
+        {
+            return false;
+        }
+
+        return Level("fuDamage", weapon.weaponType) < Level("fuDamage", Cfg.curWeapon);
+    }
+
+    private static int Level(string key, int weapon) =>
+        ViewModel.GetGlobal<int>(key + weapon.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     // Sooner meetings weigh more.
     private float Danger(Vector3 point)
