@@ -13,4 +13,7 @@ internal interface IScenario
     void BeforeFrame(HeadlessHost host, int frame)
     {
     }
+
+    /// <summary>What the row adds about the scene the frames ran in (the crowd, the contacts...), or nothing.</summary>
+    string Note() => "";
 }

@@ -36,6 +36,7 @@ IScenario[] scenarios =
     new ArenaColumn(),
     new ArenaAtCrowdLimit(),
     new ArenaWithSweepers(),
+    new HeaviestArenaScenario(),
     new ScreenValues(changesPerFrame: 5),
     new ScreenValues(changesPerFrame: 0),
     new ScrollingList(),

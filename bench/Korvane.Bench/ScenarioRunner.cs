@@ -37,6 +37,7 @@ internal static class ScenarioRunner
             samples[measuredFrames / 2],
             samples[Math.Min(measuredFrames - 1, (int)(measuredFrames * 0.99))],
             (double)allocated / measuredFrames,
-            GC.CollectionCount(2) - gen2Before);
+            GC.CollectionCount(2) - gen2Before,
+            scenario.Note());
     }
 }
