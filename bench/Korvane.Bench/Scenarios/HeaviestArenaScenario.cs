@@ -18,6 +18,7 @@ internal sealed class HeaviestArenaScenario : IScenario
 
     private long _bugFrames;
     private long _weightFrames;
+    private long _renderers;
     private int _frames;
     private int _fewest = int.MaxValue;
 
@@ -43,12 +44,13 @@ internal sealed class HeaviestArenaScenario : IScenario
     {
         var bugs = Bug.countAll;
         _bugFrames += bugs;
+        _renderers += RenderWorld.current.rendererCount;
         _weightFrames += Cfg.CrowdWeight();
         _frames++;
         _fewest = Math.Min(_fewest, bugs);
     }
 
-    public string Note() => _frames == 0 ? "" : $"bugs: mean {(double)_bugFrames / _frames:F0}, fewest {_fewest}; crowd weight mean {(double)_weightFrames / _frames:F0} (limit {Cfg.CrowdLimit})";
+    public string Note() => _frames == 0 ? "" : $"bugs: mean {(double)_bugFrames / _frames:F0}, fewest {_fewest}; crowd weight mean {(double)_weightFrames / _frames:F0} (limit {Cfg.CrowdLimit}); renderers mean {(double)_renderers / _frames:F0}";
 
     private sealed class DrawListReader : Behaviour
     {

@@ -10,6 +10,7 @@ namespace Korvane.Engine;
 internal sealed class ContactDispatcher
 {
     private readonly List<Behaviour> _recipients = [];
+    private readonly ContactCallbackTypes _callbacks = new();
 
     public void Deliver(List<ContactEvent> events)
     {
@@ -42,18 +43,35 @@ internal sealed class ContactDispatcher
             return;
         }
 
+        var callback = phase switch
+        {
+            ContactPhase.Enter => isTrigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter,
+            ContactPhase.Stay => ContactCallbacks.TriggerStay,
+            _ => ContactCallbacks.TriggerExit,
+        };
         _recipients.Clear();
         var owner = self.gameObject;
-        Collect(owner);
+        // A collider switched on lies in an active object: only an exit needs the walk up the hierarchy.
+        if (self.isRegistered || owner.activeInHierarchy)
+        {
+            Collect(self.neighbours, callback);
+        }
+
         var bodyOwner = self.body?.gameObject;
         if (bodyOwner is not null && !ReferenceEquals(bodyOwner, owner))
         {
-            Collect(bodyOwner);
+            Collect(bodyOwner, callback);
+        }
+
+        if (_recipients.Count == 0)
+        {
+            return;
         }
 
         Collision? collision = null;
-        foreach (var behaviour in _recipients)
+        for (var i = 0; i < _recipients.Count; i++)
         {
+            var behaviour = _recipients[i];
             if (!behaviour.enableCalled || behaviour.destroyed)
             {
                 continue;
@@ -86,7 +104,21 @@ internal sealed class ContactDispatcher
         _recipients.Clear();
     }
 
-    private void Collect(GameObject owner)
+    /// <summary>Adds the enabled behaviours whose type overrides the callback (calling the others would do nothing).</summary>
+    private void Collect(Behaviour[] behaviours, ContactCallbacks callback)
+    {
+        for (var i = 0; i < behaviours.Length; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
+            {
+                _recipients.Add(behaviour);
+            }
+        }
+    }
+
+    /// <summary>Adds the enabled behaviours of an active object whose type overrides the callback.</summary>
+    private void Collect(GameObject owner, ContactCallbacks callback)
     {
         if (!owner.activeInHierarchy)
         {
@@ -96,7 +128,7 @@ internal sealed class ContactDispatcher
         var components = owner.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour behaviour and not Collider && behaviour.enableCalled)
+            if (components[i] is Behaviour behaviour and not Collider && behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
             {
                 _recipients.Add(behaviour);
             }

@@ -60,7 +60,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         _contacts.BeginStep();
         foreach (var (first, second) in _candidates)
         {
-            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.Test(first.shape, second.shape))
+            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.TestShapes(first.shape, second.shape))
             {
                 _contacts.Touch(first, second, isTrigger);
             }
