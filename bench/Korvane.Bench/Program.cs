@@ -47,6 +47,7 @@ IBuildCost[] buildCosts =
 [
     new ArtKitAtlas(),
     new LaunchToMainScreen(),
+    new FramePacerWait(),
 ];
 
 // One-off costs first, while nothing has warmed their code up.
