@@ -10,6 +10,7 @@ try
         return 0;
     }
 
+    LaunchWarmUp.Begin(options);
     PersistentData data;
     try
     {
