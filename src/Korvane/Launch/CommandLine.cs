@@ -34,6 +34,9 @@ public static class CommandLine
                             EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
           --tour DIR        show the main screen and then each form, tip and guide in turn, save a
                             screenshot of each into DIR (main.png, settings.png ...), and quit
+          --stress          play the heaviest arena (a high level, every upgrade at its top, the
+                            sweepers, every helpful buff, the crowd limit held) and report the frame
+                            rate the window held in it when the run ends (use with --frames and --size)
           --help            show this text
         """;
 
@@ -94,6 +97,10 @@ public static class CommandLine
                 case "--gallery-page":
                     options = options with { gallery = true, galleryPage = ParsePage(Value()) };
                     break;
+                case "--stress":
+                    NoValue();
+                    options = options with { stress = true };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { help = true };
@@ -126,6 +133,11 @@ public static class CommandLine
         if (options.tourDir is not null && (options.headless || options.gallery || options.level is not null))
         {
             throw new UsageException("--tour shows the game's own screens in a window: it cannot be combined with --headless, --gallery or --level");
+        }
+
+        if (options.stress && (options.gallery || options.level is not null || options.tourDir is not null))
+        {
+            throw new UsageException("--stress plays the heaviest arena: it cannot be combined with --gallery, --level or --tour");
         }
 
         return options;

@@ -39,5 +39,8 @@ public sealed record LaunchOptions
     /// <summary>Where the screen tour (--tour) saves its screenshots; null for no tour.</summary>
     public string? tourDir { get; init; }
 
+    /// <summary>True when --stress asked for the heaviest arena.</summary>
+    public bool stress { get; init; }
+
     public bool help { get; init; }
 }

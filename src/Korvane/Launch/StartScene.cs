@@ -28,6 +28,11 @@ public static class StartScene
         {
             LevelWatch.Start(level, options.pilot, options.gunLevel);
         }
+
+        if (options.stress)
+        {
+            Stress.HeaviestArena.Add().reportFrameRate = true;
+        }
     }
 
     /// <summary>The screen tour the options ask for, added to the loaded game scene; null for none.</summary>

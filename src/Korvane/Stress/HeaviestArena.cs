@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Korvane.Engine;
 using Korvane.Game;
 using Korvane.Game.Battle;
@@ -37,7 +39,22 @@ public sealed class HeaviestArena : Behaviour
     // The buffs run 6 s (the support craft 7 s): restarted well before that.
     private const float BuffRestartSeconds = 4f;
 
+    /// <summary>The start of the line the frame-rate report begins with; the benchmark reads it.</summary>
+    public const string ReportPrefix = "Korvane: heaviest arena held ";
+
+    // A frame longer than this missed the 60 Hz display's next refresh.
+    private const double MissedFrameSeconds = 1.0 / 60.0 * 1.5;
+
+    /// <summary>Report the frame rate held in the heavy state when the run ends (--stress in the window).</summary>
+    public bool reportFrameRate;
+
     private Phase _phase;
+    private int _heavyFrames;
+    private double _heavySeconds;
+    private double _slowestFrame;
+    private int _missedFrames;
+    private double _heavyStartedAt;
+    private TimeSpan _processorAtStart;
     private float _phaseEndsAt;
     private float _nextBuffsAt;
 
@@ -74,11 +91,22 @@ public sealed class HeaviestArena : Behaviour
             case Phase.StartingFire when Time.time >= _phaseEndsAt:
                 _phase = Phase.Heavy;
                 _nextBuffsAt = Time.time;
+                _heavyStartedAt = Time.realtimeSinceStartup;
+                _processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 break;
         }
 
         if (_phase == Phase.Heavy)
         {
+            // The frame that just ended ran in the heavy state (the first one began before it).
+            if (_heavyFrames++ > 0)
+            {
+                var frame = Time.unscaledDeltaTime;
+                _heavySeconds += frame;
+                _slowestFrame = Math.Max(_slowestFrame, frame);
+                _missedFrames += frame > MissedFrameSeconds ? 1 : 0;
+            }
+
             PlaneMgr.instance!.shooting = true;
             if (Time.time >= _nextBuffsAt)
             {
@@ -89,6 +117,30 @@ public sealed class HeaviestArena : Behaviour
                 }
             }
         }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!reportFrameRate)
+        {
+            return;
+        }
+
+        var line = _heavyFrames < 2
+            ? $"{ReportPrefix}no frames: the run ended before the crowd built up (give more --frames)"
+            : Report();
+        Console.WriteLine(line);
+        Korvane.Engine.Debug.Log(line);
+    }
+
+    private string Report()
+    {
+        var frames = _heavyFrames - 1;
+        var wall = Time.realtimeSinceStartup - _heavyStartedAt;
+        var processor = (Process.GetCurrentProcess().TotalProcessorTime - _processorAtStart).TotalSeconds;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{ReportPrefix}{frames / _heavySeconds:0.0} frames per second over {frames} frames at {Screen.width}x{Screen.height} (slowest {_slowestFrame * 1000:0.0} ms, {_missedFrames} over {MissedFrameSeconds * 1000:0.0} ms), {Bug.countAll} bugs, the process busy {processor / wall:0.00} cores");
     }
 
     private static void SetUp()
