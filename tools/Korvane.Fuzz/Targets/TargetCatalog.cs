@@ -10,6 +10,7 @@ internal static class TargetCatalog
         new ScreenTarget(),
         new BigNumberTarget(),
         new SettingsTarget(),
+        new PlayTarget(),
         new SelfCheckTarget(),
     ];
 
