@@ -4,6 +4,7 @@ using Korvane.Engine;
 using Korvane.Game.Binding;
 using Korvane.Game.Content.Scene;
 using Korvane.Game.CrashProbe;
+using Xunit.Abstractions;
 
 namespace Korvane.Game.Tests.Saving;
 
