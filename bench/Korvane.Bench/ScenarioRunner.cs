@@ -17,6 +17,7 @@ internal static class ScenarioRunner
             host.Step();
         }
 
+        scenario.MeasurementStarts();
         var samples = new double[measuredFrames];
         var cpu = new double[measuredFrames];
         long allocated = 0;

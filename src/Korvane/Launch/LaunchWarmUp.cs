@@ -1,15 +1,24 @@
+using Korvane.Game;
+using Korvane.Game.Binding;
 using Korvane.Game.Content.Art;
+using Korvane.Game.Content.Scene;
 
 namespace Korvane.Launch;
 
 /// <summary>
-/// Work the launch needs that depends on nothing of the world, started on a pool thread as the process
-/// starts, so it overlaps opening the window and setting up the world: painting the art kit's atlas.
-/// The scene then finds it ready (or waits for the rest of it); should painting fail, the scene's own
-/// first use of the art fails the same way it always would.
+/// Work that speeds up the launch, started on a background thread as the process starts, so it overlaps
+/// opening the window: painting the art kit's atlas (the scene takes it from there) and, for a run in the
+/// window, launching a throwaway game world headless to its main screen, which compiles the code the real
+/// launch runs next. The throwaway world lives on its own thread with settings in memory only, logs
+/// nowhere and is gone when it is done; everything it shares with the real world is immutable or made for
+/// several threads (the art, the caches of types), as the tests' parallel worlds already need. Should any
+/// of it fail, the real launch meets the same failure in its own time, or none.
 /// </summary>
 public static class LaunchWarmUp
 {
+    // The throwaway launch steps at most this many frames (the real one reaches its main screen in six).
+    private const int MaxFrames = 30;
+
     public static void Begin(LaunchOptions options)
     {
         if (options.help || options.gallery)
@@ -17,18 +26,31 @@ public static class LaunchWarmUp
             return;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(
-            static _ =>
+        var rehearse = !options.headless;
+        var thread = new Thread(() => Run(rehearse))
+        {
+            IsBackground = true,
+            Name = "launch warm-up",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+    }
+
+    private static void Run(bool rehearse)
+    {
+        try
+        {
+            _ = GameArt.shared;
+            if (rehearse)
             {
-                try
-                {
-                    _ = GameArt.shared;
-                }
-                catch (Exception)
-                {
-                    // The lazy art keeps the failure: the scene's first use rethrows it on the main thread.
-                }
-            },
-            null);
+                using var host = GameWorld.Headless(seed: 1);
+                host.LoadScene(GameScene.Name, GameScene.Build);
+                host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main", MaxFrames);
+            }
+        }
+        catch (Exception)
+        {
+            // The lazy art keeps a failure of its own for the scene to rethrow; the rehearsal's world is gone.
+        }
     }
 }
