@@ -49,59 +49,86 @@ internal sealed class ContactDispatcher
             ContactPhase.Stay => ContactCallbacks.TriggerStay,
             _ => ContactCallbacks.TriggerExit,
         };
-        _recipients.Clear();
         var owner = self.gameObject;
         // A collider switched on lies in an active object: only an exit needs the walk up the hierarchy.
-        if (self.isRegistered || owner.activeInHierarchy)
+        var ownerHears = self.isRegistered || owner.activeInHierarchy;
+        var bodyOwner = self.body?.gameObject;
+        Collision? collision = null;
+        if (bodyOwner is null || ReferenceEquals(bodyOwner, owner))
+        {
+            if (ownerHears && self.neighbours is { Length: <= 64 } neighbours)
+            {
+                // Who hears it is settled before the first call, as with the list below, without filling one.
+                var chosen = 0UL;
+                for (var i = 0; i < neighbours.Length; i++)
+                {
+                    var behaviour = neighbours[i];
+                    if (behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
+                    {
+                        chosen |= 1UL << i;
+                    }
+                }
+
+                for (var i = 0; chosen != 0; i++, chosen >>= 1)
+                {
+                    if ((chosen & 1) != 0)
+                    {
+                        Call(neighbours[i], other, phase, isTrigger, ref collision);
+                    }
+                }
+
+                return;
+            }
+        }
+
+        _recipients.Clear();
+        if (ownerHears)
         {
             Collect(self.neighbours, callback);
         }
 
-        var bodyOwner = self.body?.gameObject;
         if (bodyOwner is not null && !ReferenceEquals(bodyOwner, owner))
         {
             Collect(bodyOwner, callback);
         }
 
-        if (_recipients.Count == 0)
+        for (var i = 0; i < _recipients.Count; i++)
+        {
+            Call(_recipients[i], other, phase, isTrigger, ref collision);
+        }
+
+        _recipients.Clear();
+    }
+
+    private static void Call(Behaviour behaviour, Collider other, ContactPhase phase, bool isTrigger, ref Collision? collision)
+    {
+        if (!behaviour.enableCalled || behaviour.destroyed)
         {
             return;
         }
 
-        Collision? collision = null;
-        for (var i = 0; i < _recipients.Count; i++)
+        try
         {
-            var behaviour = _recipients[i];
-            if (!behaviour.enableCalled || behaviour.destroyed)
+            switch (phase)
             {
-                continue;
-            }
-
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter when isTrigger:
-                        behaviour.OnTriggerEnter(other);
-                        break;
-                    case ContactPhase.Enter:
-                        behaviour.OnCollisionEnter(collision ??= new Collision(other));
-                        break;
-                    case ContactPhase.Stay:
-                        behaviour.OnTriggerStay(other);
-                        break;
-                    case ContactPhase.Exit:
-                        behaviour.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
+                case ContactPhase.Enter when isTrigger:
+                    behaviour.OnTriggerEnter(other);
+                    break;
+                case ContactPhase.Enter:
+                    behaviour.OnCollisionEnter(collision ??= new Collision(other));
+                    break;
+                case ContactPhase.Stay:
+                    behaviour.OnTriggerStay(other);
+                    break;
+                case ContactPhase.Exit:
+                    behaviour.OnTriggerExit(other);
+                    break;
             }
         }
-
-        _recipients.Clear();
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
     }
 
     /// <summary>Adds the enabled behaviours whose type overrides the callback (calling the others would do nothing).</summary>
