@@ -28,6 +28,16 @@ public sealed class FuzzRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Hostile_configuration_documents_let_no_error_escape_and_leave_the_game_playable()
+    {
+        var run = FuzzRunner.Run(_folder, "--targets", "cloud", "--seed", "20261224", "--count", "60");
+
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Equal(60, run.inputs);
+        Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
+    }
+
+    [Fact]
     public void The_runner_counts_each_kind_of_failure_and_keeps_every_failing_input()
     {
         // Input N of the self-check target passes, throws, answers wrongly, hangs or crashes the worker, by N mod 5.

@@ -11,6 +11,7 @@ internal static class TargetCatalog
         new BigNumberTarget(),
         new SettingsTarget(),
         new PlayTarget(),
+        new CloudDocumentTarget(),
         new SelfCheckTarget(),
     ];
 
