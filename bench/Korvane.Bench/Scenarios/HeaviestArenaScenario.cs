@@ -16,6 +16,7 @@ internal sealed class HeaviestArenaScenario : IScenario
     // Frames of the build-up at most (30 game seconds at ten times the pace, after the launch).
     private const int MaxBuildUpFrames = 2000;
 
+    private ContactsClock? _contacts;
     private long _bugFrames;
     private long _weightFrames;
     private long _renderers;
@@ -32,6 +33,7 @@ internal sealed class HeaviestArenaScenario : IScenario
             camera.gameObject.AddComponent<DrawListReader>();
         }
 
+        _contacts = ContactsClock.Install();
         var arena = HeaviestArena.Add();
         host.StepUntil(() => arena.isHeavy, MaxBuildUpFrames);
         if (!arena.isHeavy)
@@ -39,6 +41,8 @@ internal sealed class HeaviestArenaScenario : IScenario
             throw new InvalidOperationException("The heaviest arena did not reach its heavy state.");
         }
     }
+
+    public void MeasurementStarts() => _contacts!.Record();
 
     public void BeforeFrame(HeadlessHost host, int frame)
     {
@@ -50,7 +54,23 @@ internal sealed class HeaviestArenaScenario : IScenario
         _fewest = Math.Min(_fewest, bugs);
     }
 
-    public string Note() => _frames == 0 ? "" : $"bugs: mean {(double)_bugFrames / _frames:F0}, fewest {_fewest}; crowd weight mean {(double)_weightFrames / _frames:F0} (limit {Cfg.CrowdLimit}); renderers mean {(double)_renderers / _frames:F0}";
+    public string Note() => _frames == 0 ? "" : $"physics phase median {_contacts!.MedianMicroseconds():F1} us (contacts of {Colliders()} colliders, the canvas refresh); bugs: mean {(double)_bugFrames / _frames:F0}, fewest {_fewest}; crowd weight mean {(double)_weightFrames / _frames:F0} (limit {Cfg.CrowdLimit}); renderers mean {(double)_renderers / _frames:F0}";
+
+    private static int Colliders()
+    {
+        var count = 0;
+        foreach (var collider in EngineObject.FindObjectsOfType<SphereCollider>())
+        {
+            count += collider.isActiveAndEnabled ? 1 : 0;
+        }
+
+        foreach (var collider in EngineObject.FindObjectsOfType<BoxCollider>())
+        {
+            count += collider.isActiveAndEnabled ? 1 : 0;
+        }
+
+        return count;
+    }
 
     private sealed class DrawListReader : Behaviour
     {
