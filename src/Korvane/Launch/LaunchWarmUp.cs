@@ -44,6 +44,7 @@ public static class LaunchWarmUp
             if (rehearse)
             {
                 using var host = GameWorld.Headless(seed: 1);
+                Korvane.Engine.Debug.AddSink(new Silent());
                 host.LoadScene(GameScene.Name, GameScene.Build);
                 host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main", MaxFrames);
             }
@@ -51,6 +52,14 @@ public static class LaunchWarmUp
         catch (Exception)
         {
             // The lazy art keeps a failure of its own for the scene to rethrow; the rehearsal's world is gone.
+        }
+    }
+
+    /// <summary>The rehearsal's log: a world without one would write to the console.</summary>
+    private sealed class Silent : Korvane.Engine.ILogSink
+    {
+        public void Write(Korvane.Engine.LogLevel level, string message)
+        {
         }
     }
 }
