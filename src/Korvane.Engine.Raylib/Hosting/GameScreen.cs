@@ -97,6 +97,45 @@ public sealed class GameScreen : IDisposable
         }
     }
 
+    /// <summary>
+    /// Copies a rectangle of the last frame (origin at the bottom left) as RGB triples, its top row
+    /// first; parts outside the frame stay black.
+    /// </summary>
+    public unsafe void ReadPixels(int x, int y, int rectWidth, int rectHeight, Span<byte> rgb)
+    {
+        rgb.Clear();
+        var image = LoadImageFromTexture(_target.Texture);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        try
+        {
+            // The render texture holds its rows bottom first, as the rectangle counts them.
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3);
+            for (var row = 0; row < rectHeight; row++)
+            {
+                var sourceY = y + rectHeight - 1 - row;
+                if (sourceY < 0 || sourceY >= image.Height)
+                {
+                    continue;
+                }
+
+                for (var column = 0; column < rectWidth; column++)
+                {
+                    var sourceX = x + column;
+                    if (sourceX < 0 || sourceX >= image.Width)
+                    {
+                        continue;
+                    }
+
+                    pixels.Slice(((sourceY * image.Width) + sourceX) * 3, 3).CopyTo(rgb.Slice(((row * rectWidth) + column) * 3, 3));
+                }
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     public void Dispose() => UnloadRenderTexture(_target);
 
     private void Allocate(int w, int h)

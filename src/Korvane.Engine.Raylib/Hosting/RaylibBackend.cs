@@ -5,10 +5,10 @@ namespace Korvane.Engine.Raylib;
 
 /// <summary>
 /// The world's view of the desktop window: its screen, its input, the drawing of each frame, and the
-/// optional capabilities the engine looks for on a backend (text measures, sound output). It owns
+/// optional capabilities the engine looks for on a backend (text measures, sound output, screen capture). It owns
 /// what lives as long as the window: the game screen, the glyph atlas, the renderers and the sound device.
 /// </summary>
-public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IDisposable
+public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IScreenCapture, IDisposable
 {
     private readonly InputPoller _input;
     private readonly FrameRenderer _renderer;
@@ -24,6 +24,8 @@ public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IDispo
     }
 
     public GameScreen screen { get; }
+
+    public void ReadPixels(int x, int y, int width, int height, Span<byte> rgb) => screen.ReadPixels(x, y, width, height, rgb);
 
     public GlyphAtlas glyphs { get; }
 

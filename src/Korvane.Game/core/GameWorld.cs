@@ -39,6 +39,11 @@ public static class GameWorld
             services.Provide(audio);
         }
 
+        if (!services.Has<IScreenCapture>() && world.backend is IScreenCapture capture)
+        {
+            services.Provide(capture);
+        }
+
         HeadlessServices.ProvideMissing(world);
         if (!services.Has<IWallClock>())
         {

@@ -80,12 +80,24 @@ public sealed partial class PlaneMgr
     /// </summary>
     public void IncomeFly(Vector3 from, int count, float radian)
     {
-        // Until the fly-to-counter widget is in the scene the coins go straight to the counter.
-        for (var i = 0; i < count; i++)
+        var widget = ViewModel.GetGlobal<GameObject>("flyMoney")?.GetComponent<FlyingMoney>();
+        var target = ViewModel.GetGlobal<Transform>("coinTransform1");
+        if (widget is null || !target || Camera.main is not { } camera)
         {
-            OnIncomeCoinArrived();
+            // A scene without the in-level counter pays at once.
+            for (var i = 0; i < count; i++)
+            {
+                OnIncomeCoinArrived();
+            }
+
+            return;
         }
+
+        var screen = camera.WorldToScreenPoint(from);
+        widget.Fly(new Vector3(screen.x, screen.y, 0f), target!.position, count, radian, _onIncomeCoinArrived ??= OnIncomeCoinArrived, null);
     }
+
+    private Action? _onIncomeCoinArrived;
 
     private void OnIncomeCoinArrived()
     {

@@ -32,4 +32,13 @@ public abstract class AppPlatform
 
     /// <summary>Posts a score to the platform's leaderboard <paramref name="key"/>.</summary>
     public abstract void SetLeaderboard(string key, int value);
+
+    /// <summary>
+    /// Offers the player to share <paramref name="text"/> with the picture at <paramref name="imagePath"/>;
+    /// answers exactly once whether the share went out. A platform without sharing declines at once.
+    /// </summary>
+    public virtual void ShareAppMessage(string text, string imagePath, string extraData, ResultCallback callback) => callback(false, null);
+
+    /// <summary>Asks the player to rate the game in the store; answers exactly once. A platform without a store rating declines at once.</summary>
+    public virtual void RequestRating(string title, string message, ResultCallback callback) => callback(false, null);
 }

@@ -79,19 +79,56 @@ public sealed partial class UI
         return true;
     }
 
-    // The payouts below carry their icons to the counters through the fly-to-counter widgets; until the
-    // screens have those widgets they pay straight into the counter.
+    // The payouts below carry their icons to the counters through the scene's fly-to-counter widgets
+    // ("flyMoney", "flyEnergy", "flyDiamond"); a scene without the widget pays at once.
 
-    /// <summary>Pays <paramref name="plus"/> coins, shown as <paramref name="count"/> coins flying from <paramref name="position"/>.</summary>
+    /// <summary>Pays <paramref name="plus"/> coins in one sum once <paramref name="count"/> coins have flown from <paramref name="position"/> to the counter.</summary>
     public void FlyCoinPlus(Vector3 position, int count, float plus)
     {
-        _soundCoin?.Play();
-        CoinPlus(plus);
+        var target = ViewModel.GetGlobal<Transform>("coinTransform");
+        if (FlyWidget("flyMoney") is not { } widget || !target)
+        {
+            CoinPlus(plus);
+            return;
+        }
+
+        var counter = target!.GetComponent<Animator>();
+        widget.Fly(position, target.position, count, -1f, () =>
+        {
+            counter?.Play("Plus", 0, 0f);
+            _soundCoin?.Play();
+        }, () => CoinPlus(plus));
     }
 
-    /// <summary>Pays <paramref name="plus"/> energy, shown flying from <paramref name="position"/>.</summary>
-    public void FlyEnergyPlus(Vector3 position, int plus) => EnergyPlus(plus);
+    /// <summary>Pays <paramref name="plus"/> energy, one point per icon arriving at the counter.</summary>
+    public void FlyEnergyPlus(Vector3 position, int plus)
+    {
+        var target = ViewModel.GetGlobal<Transform>("energyTransform");
+        if (FlyWidget("flyEnergy") is not { } widget || !target)
+        {
+            EnergyPlus(plus);
+            return;
+        }
 
-    /// <summary>Pays <paramref name="plus"/> diamonds, shown flying from <paramref name="position"/>.</summary>
-    public void FlyDiamondPlus(Vector3 position, int plus) => DiamondPlus(plus);
+        widget.Fly(position, target!.position, plus, -1f, () => EnergyPlus(1), null);
+    }
+
+    /// <summary>Pays <paramref name="plus"/> diamonds: one per arriving icon (at most <see cref="DiamondIconsMax"/>), the rest at the end.</summary>
+    public void FlyDiamondPlus(Vector3 position, int plus)
+    {
+        var target = ViewModel.GetGlobal<Transform>("diamondTransform");
+        if (FlyWidget("flyDiamond") is not { } widget || !target)
+        {
+            DiamondPlus(plus);
+            return;
+        }
+
+        Action? rest = plus > DiamondIconsMax ? () => DiamondPlus(plus - DiamondIconsMax) : null;
+        widget.Fly(position, target!.position, Math.Min(plus, DiamondIconsMax), -1f, () => DiamondPlus(1), rest);
+    }
+
+    /// <summary>The most diamond icons one payout flies.</summary>
+    public const int DiamondIconsMax = 20;
+
+    private static FlyingMoney? FlyWidget(string name) => ViewModel.GetGlobal<GameObject>(name)?.GetComponent<FlyingMoney>();
 }

@@ -1,13 +1,14 @@
 using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Binding;
+using Korvane.Game.Craft;
 using Korvane.Game.Services;
 
 namespace Korvane.Game.Screens;
 
 /// <summary>
-/// From the play button into a level: the energy is paid and the arena and the craft start. The
-/// recommended-power warning and the revive and level-end screens are filled in by the level screens.
+/// From the play button into a level: a craft weaker than the level expects is warned once, then the
+/// energy is paid, its icons fly off, and the arena and the craft start.
 /// </summary>
 public sealed partial class UI
 {
@@ -29,7 +30,32 @@ public sealed partial class UI
             return;
         }
 
+        Cfg.UpdatePower();
+        if (_recommendCount == 0
+            && Cfg.ParseBigInt(ViewModel.GetGlobal<string>("power")) < Cfg.ParseBigInt(ViewModel.GetGlobal<string>("recommendPower")))
+        {
+            _recommendCount += 1;
+            ViewModel.SetGlobal("showForm", "recommend");
+            return;
+        }
+
         GameStart();
+    }
+
+    /// <summary>The power warning's "play anyway".</summary>
+    [ScreenOperation]
+    public void OnBtnRecommendYes()
+    {
+        ViewModel.SetGlobal("showForm", string.Empty);
+        GameStart();
+    }
+
+    /// <summary>The power warning's "upgrade first": the upgrade guide shows the way.</summary>
+    [ScreenOperation]
+    public void OnBtnRecommendUpgrade()
+    {
+        ViewModel.SetGlobal("showForm", string.Empty);
+        ViewModel.GetGlobal<Animator>("uiGuide1Anim")?.gameObject.SetActive(true);
     }
 
     /// <summary>Starts the level: the stored settings are flushed, the energy paid, and the arena and the craft start.</summary>
@@ -46,6 +72,7 @@ public sealed partial class UI
         ViewModel.GetGlobal<AudioSource>("soundGameStart")?.Play();
         ViewModel.SetGlobal("showUI", "game");
         ViewModel.GetGlobal<Animator>("uiGameAnim")?.Play("UIGameStart");
+        FlyEnergyAway();
         Cfg.income = 0f;
         MissionStart();
         if (Camera.main?.GetComponent<Animator>() is { } cameraAnimation)
@@ -64,16 +91,35 @@ public sealed partial class UI
         Cfg.rewardedVideoAd?.Load(null);
     }
 
+    // The picture of the level's energy leaving for the craft; it is already paid, so nothing is credited.
+    private void FlyEnergyAway()
+    {
+        var widget = ViewModel.GetGlobal<GameObject>("flyEnergy")?.GetComponent<FlyingMoney>();
+        if (widget is null || Camera.main is not { } camera || PlaneMgr.instance is not { } craft)
+        {
+            return;
+        }
+
+        var from = camera.WorldToScreenPoint(craft.transform.position);
+        widget.Fly(new Vector3(from.x, from.y, 0f), transform.position, LevelEnergyCost, -1f, null, null);
+    }
+
+    // What the level screens show before any level was played.
+    private static void ClearLevelScreenValues()
+    {
+        ViewModel.SetGlobal("income", Cfg.ToBigIntString(0f));
+        ViewModel.SetGlobal("percent", 100);
+        ViewModel.SetGlobal("reviveTime", (int)ReviveSeconds);
+        ViewModel.SetGlobal("tipsEnd", string.Empty);
+        ViewModel.SetGlobal("gameWin", false);
+        ViewModel.SetGlobal("incomeOffer", false);
+        ViewModel.SetGlobal("mulIncomeText", string.Empty);
+    }
+
     /// <summary>Notes the start of play (also after a revive).</summary>
     public void MissionStart()
     {
         Cfg.missionStartTime = Time.time;
         GameAnalytics.OnMissionBegin(Cfg.gameLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>Starts the revive countdown again.</summary>
-    public void StartReviveTime()
-    {
-        // The revive screen fills this in.
     }
 }

@@ -58,9 +58,9 @@ public sealed partial class UI : Behaviour
     public void ShowTips(string tips) => ViewModel.SetGlobal("tips", tips, false);
 
     /// <summary>
-    /// Creation: clears the tip and the debug and purchase flags, hides the boss warning and the upgrade
-    /// guide, takes the sounds the screens play, moves the top bar clear of a notch on tall screens, and
-    /// starts the launch.
+    /// Creation: clears the tip, the debug and purchase flags and the level screens' values, hides the
+    /// boss warning and the upgrade guide, takes the sounds the screens play, moves the top bar clear of
+    /// a notch on tall screens, and starts the launch.
     /// </summary>
     protected override void Awake()
     {
@@ -69,6 +69,7 @@ public sealed partial class UI : Behaviour
         ViewModel.SetGlobal("buySkin", false);
         ViewModel.SetGlobal("debugLogin", false);
         ViewModel.SetGlobal("quendaEditor", false);
+        ClearLevelScreenValues();
 
         ViewModel.GetGlobal<GameObject>("goWarnning")?.SetActive(false);
         ViewModel.GetGlobal<Animator>("uiGuide1Anim")?.gameObject.SetActive(false);
@@ -103,24 +104,6 @@ public sealed partial class UI : Behaviour
 
     /// <summary>The button sound, at the current volume.</summary>
     private void PlayButtonSound() => _soundBtn?.Play();
-
-    // ----- Hand-overs from the level outcome sequences. The level start and end screens fill these
-    // in; until then they write the screen-state keys and nothing more.
-
-    /// <summary>Opens the revive offer over the paused level.</summary>
-    public void ShowRevive()
-    {
-        ViewModel.SetGlobal("showUI", "fail");
-        ViewModel.SetGlobal("reviveCount", _reviveCount);
-    }
-
-    /// <summary>Opens the level-end screen of a won (<paramref name="success"/>) or lost level.</summary>
-    public void ShowComplete(bool success)
-    {
-        Cfg.gameWin = success;
-        Cfg.gameState = 2;
-        ViewModel.SetGlobal("showUI", "complete");
-    }
 
     /// <summary>A sound source the scene publishes under <paramref name="name"/>.</summary>
     private static AudioSource SceneSound(string name) =>

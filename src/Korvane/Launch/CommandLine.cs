@@ -20,9 +20,10 @@ public static class CommandLine
           --gallery         show the gallery of engine features instead of the game; the arrow keys
                             and the buttons in its top right corner switch pages
           --gallery-page N  open the gallery at page N (1 engine features, 2 art kit)
-          --level N         start level N (1 to 1120) at once and play on from there: a won level is
-                            followed by the next, a lost one is played again; a scripted pilot flies
-                            the craft until the left mouse button is pressed, then the mouse steers
+          --level N         start level N (1 to 1120) from the main screen and play on from there
+                            through the game's screens: a won level is followed by the next, a lost
+                            one is played again; a scripted pilot taps the buttons and flies the
+                            craft until the left mouse button is pressed, then the mouse steers
                             (press and drag: the craft follows and fires; release: slow motion)
           --pilot MODE      who flies a --level run: dodge (the default: keeps clear of the bugs and
                             shoots the lowest), ram (flies into the nearest bug, to watch a level
@@ -30,6 +31,8 @@ public static class CommandLine
           --gun-level N     the main gun's damage and bullet-count upgrade levels (1 to 999; the count
                             stops at its top, 356) in a --level run, in place of the levels a player
                             reaches at the game's pace
+          --shots DIR       in a --level run, save a screenshot of each level screen the first time it
+                            shows into DIR: game.png (in play), revive.png, complete.png
           --language CODE   play in this language from now on, as if chosen in the settings:
                             EN, SC, FR, DE, INA, IT, JP, PT, RU or SP
           --tour DIR        show the main screen and then each form, tip and guide in turn, save a
@@ -90,6 +93,9 @@ public static class CommandLine
                 case "--tour":
                     options = options with { tourDir = NonEmpty(name, Value()) };
                     break;
+                case "--shots":
+                    options = options with { shotsDir = NonEmpty(name, Value()) };
+                    break;
                 case "--gallery":
                     NoValue();
                     options = options with { gallery = true };
@@ -128,6 +134,11 @@ public static class CommandLine
         if (options.gunLevel is not null && options.level is null)
         {
             throw new UsageException("--gun-level arms the craft of a watched level: it needs --level");
+        }
+
+        if (options.shotsDir is not null && (options.level is null || options.headless))
+        {
+            throw new UsageException("--shots saves screenshots of a watched level in a window: it needs --level and cannot be combined with --headless");
         }
 
         if (options.tourDir is not null && (options.headless || options.gallery || options.level is not null))

@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     /// <summary>Where the screen tour (--tour) saves its screenshots; null for no tour.</summary>
     public string? tourDir { get; init; }
 
+    /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
+    public string? shotsDir { get; init; }
+
     /// <summary>True when --stress asked for the heaviest arena.</summary>
     public bool stress { get; init; }
 

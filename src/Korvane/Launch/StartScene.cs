@@ -26,7 +26,7 @@ public static class StartScene
         LaunchTimer.Attach();
         if (options.level is { } level)
         {
-            LevelWatch.Start(level, options.pilot, options.gunLevel);
+            LevelWatch.Start(level, options.pilot, options.gunLevel, options.shotsDir);
         }
 
         if (options.stress)

@@ -15,6 +15,20 @@ public sealed class ScriptedPointer
 
     public Vector2 position { get; set; }
 
+    // A tap presses on one frame and lets go on the next, whatever the holder does meanwhile.
+    private Vector2 _tapAt;
+    private int _tapFrames;
+
+    /// <summary>Taps (presses and releases) at a screen point over the next two frames, as a finger on a button.</summary>
+    public void Tap(Vector2 at)
+    {
+        _tapAt = at;
+        _tapFrames = 2;
+    }
+
+    /// <summary>A tap is still under way.</summary>
+    public bool tapping => _tapFrames > 0;
+
     /// <summary>True once the mouse took over; the script is ignored from then on.</summary>
     public bool handedOver { get; private set; }
 
@@ -44,6 +58,27 @@ public sealed class ScriptedPointer
             }
 
             state.pointerPosition = mouse.pointerPosition;
+            return;
+        }
+
+        if (_tapFrames > 0)
+        {
+            if (_tapFrames == 2)
+            {
+                if (state.pointerHeld)
+                {
+                    state.ReleasePointer(state.pointerPosition);
+                }
+
+                state.PressPointer(_tapAt);
+            }
+            else
+            {
+                state.ReleasePointer(_tapAt);
+            }
+
+            _tapFrames--;
+            state.pointerPosition = _tapAt;
             return;
         }
 

@@ -32,6 +32,7 @@ public class ComboTests
             earned += ((count - 1) * 0.05f) + 0.4f;
             var before = Cfg.income;
             Kill(scene);
+            scene.host.StepSeconds(1.05f); // the coins fly to the counter, within the streak's quiet moment
             Assert.Equal(count, scene.manager.comboCount);
             Assert.Equal(count, ViewModel.GetGlobal<int>("combo"));
             if (Cfg.income > before)
@@ -67,9 +68,10 @@ public class ComboTests
             Kill(scene);
         }
 
+        scene.host.StepSeconds(1.05f); // the coins fly to the counter
         Assert.Equal(9, scene.manager.comboCount);
         Assert.Equal(3f, Cfg.income);
-        scene.host.StepSeconds(PlaneMgr.ComboBreakSeconds + 0.1f);
+        scene.host.StepSeconds(PlaneMgr.ComboBreakSeconds + 1.1f);
 
         Assert.Equal(0, scene.manager.comboCount);
         Assert.Equal(0f, scene.manager._comboCoine);

@@ -34,6 +34,8 @@ public class OutcomeTests
         scene.host.StepSeconds(1.2f);
         EngineObject.Destroy(bug.gameObject);
 
+        // The craft's own revive, without the offer's buttons: its countdown is put away as they do.
+        Korvane.Game.Screens.UI.instance!.StopReviveTime();
         scene.manager.Revive();
         scene.host.StepSeconds(0.25f);
         Assert.True(scene.manager.enableMove && scene.manager.shooting);
@@ -88,6 +90,7 @@ public class OutcomeTests
         scene.host.StepSeconds(1f);
         Assert.Equal("complete", ViewModel.GetGlobal<string>("showUI"));
         Assert.True(Cfg.gameWin);
+        scene.host.StepSeconds(1.1f); // the energy flies back to its counter
         Assert.Equal(25, ViewModel.GetGlobal<int>("energy"));
         Assert.Equal(1, ViewModel.GetGlobal<int>("dailyLevelup"));
     }

@@ -18,6 +18,7 @@ public sealed class FreeDiamondTests
         for (var i = 0; i < 5; i++)
         {
             game.ui.OnBtnDiamondRewarded();
+            game.host.StepSeconds(1.1f); // the diamonds fly to the counter
             diamonds.Add(Get<int>("diamond"));
         }
 

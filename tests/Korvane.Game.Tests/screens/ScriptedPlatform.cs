@@ -18,13 +18,16 @@ internal sealed class ScriptedPlatform : AppPlatform
 
     public override bool hasLeaderboard => false;
 
-    public override bool hasShare => false;
+    /// <summary>Whether the platform offers sharing in place of a video.</summary>
+    public bool share;
+
+    public override bool hasShare => share;
 
     public override bool hasRecorder => false;
 
     public override IRewardedVideoAd CreateRewardedVideoAd() => video;
 
-    public override IInterstitial CreateInterstitial() => new NoInterstitial();
+    public override IInterstitial CreateInterstitial() => interstitial;
 
     public override IPurchase CreatePurchase(ResultCallback callback)
     {
@@ -46,6 +49,51 @@ internal sealed class ScriptedPlatform : AppPlatform
 
     public override void SetLeaderboard(string key, int value)
     {
+    }
+
+    public readonly ScriptedInterstitial interstitial = new();
+
+    /// <summary>The answer of every share; declined unless a test says otherwise.</summary>
+    public (bool Success, object? Message) shareAnswer;
+
+    public int shares;
+
+    /// <summary>The rating prompts asked for, by title.</summary>
+    public readonly List<string> ratings = [];
+
+    public override void ShareAppMessage(string text, string imagePath, string extraData, ResultCallback callback)
+    {
+        shares++;
+        callback(shareAnswer.Success, shareAnswer.Message);
+    }
+
+    public override void RequestRating(string title, string message, ResultCallback callback)
+    {
+        ratings.Add(title);
+        callback(true, null);
+    }
+}
+
+/// <summary>An interstitial that answers at once, or holds its answer until the test releases it.</summary>
+internal sealed class ScriptedInterstitial : IInterstitial
+{
+    public int shows;
+
+    /// <summary>When set, a show keeps its callback in <see cref="pending"/> instead of answering.</summary>
+    public bool hold;
+
+    public ResultCallback? pending;
+
+    public void Show(ResultCallback callback)
+    {
+        shows++;
+        if (hold)
+        {
+            pending = callback;
+            return;
+        }
+
+        callback(true, null);
     }
 }
 

@@ -95,6 +95,8 @@ public class CommandLineTests
     [InlineData("--language expects one of EN, SC, FR, DE, INA, IT, JP, PT, RU, SP", "--language", "zh")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--headless")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--level", "2")]
+    [InlineData("--shots saves screenshots of a watched level in a window: it needs --level", "--shots", "shots")]
+    [InlineData("--shots saves screenshots of a watched level in a window", "--level", "2", "--shots", "shots", "--headless")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

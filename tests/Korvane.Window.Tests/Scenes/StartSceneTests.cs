@@ -69,6 +69,31 @@ public class StartSceneTests
     }
 
     [Fact]
+    public void The_watched_level_is_played_through_the_screens_from_the_play_button_back_to_the_main_screen()
+    {
+        using var host = Host();
+        StartScene.Load(CommandLine.Parse(["--level", "1", "--gun-level", "60"]));
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main" && Base.instance is not null, 60));
+        var coins = ViewModel.GetGlobal<float>("coin");
+
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "complete", 60 * 120), "the level-end screen opens");
+        var income = Cfg.income;
+        Assert.True(income > 0f);
+        Assert.True(host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main", 60 * 10), "continue leads back to the main screen");
+        host.StepSeconds(1.2f);
+
+        Assert.Equal(2, Cfg.gameLevel);
+        Assert.Equal(coins + income, ViewModel.GetGlobal<float>("coin"));
+        string[] steps = ["The pilot presses play.", "Level 1 won in", "The pilot continues from the level-end screen.", "Back on the main screen at level 2."];
+        foreach (var step in steps)
+        {
+            Assert.Contains(host.log.Lines, l => l.Message.StartsWith(step, StringComparison.Ordinal));
+        }
+
+        Assert.Empty(host.log.Errors);
+    }
+
+    [Fact]
     public void The_language_option_is_the_players_choice_from_the_start()
     {
         using var host = Host();

@@ -62,5 +62,29 @@ public sealed class GameWindowTests : IDisposable
         Assert.DoesNotContain("[Error]", Log, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_level_is_played_from_the_play_button_to_the_level_end_screen_and_back_with_a_scripted_pointer()
+    {
+        var shots = Path.Combine(_folder, "shots");
+
+        var run = GameProcess.Run(null, "--level", "1", "--gun-level", "60", "--frames", "2400", "--shots", shots, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        var log = Log;
+        var at = 0;
+        foreach (var step in (string[])["The pilot presses play.", "Level 1 started", "Level 1 won in", "The pilot continues from the level-end screen.", "Back on the main screen at level 2."])
+        {
+            var found = log.IndexOf(step, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"\"{step}\" is missing after the steps before it");
+            at = found;
+        }
+
+        Assert.DoesNotContain("[Error]", log, StringComparison.Ordinal);
+        foreach (var screen in (string[])["game", "complete"])
+        {
+            Assert.True(Screenshot.Load(Path.Combine(shots, screen + ".png")).DistinctColors() > 100, $"the {screen} screen looks blank");
+        }
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -2,6 +2,7 @@ using Korvane.Engine;
 using Korvane.Game.Battle;
 using Korvane.Game.Content.Craft;
 using Korvane.Game.Craft;
+using Korvane.Game.Screens;
 
 namespace Korvane.Game.Content.Scene;
 
@@ -28,7 +29,7 @@ public static class CameraRig
         camera.fieldOfView = FieldOfView;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 120f;
-        camera.glow = true;
+        go.AddComponent<MobileBloom>();
         camera.cullingMask = ~(1 << SceneLayers.Labels);
         SceneReferences.Publish(go.AddComponent<Shake>(), "cameraShake");
         go.AddComponent<Animator>().runtimeAnimatorController = CraftAnimations.Camera(Rotation.eulerAngles.x);

@@ -52,6 +52,7 @@ public static class GameScene
         var warning = GameCanvas.Build(canvas);
         arena.uiBuffItem = BuffBarSet.Build(canvas.transform, null);
         GameScreens.Load(canvas.transform, ui);
+        DevelopmentSet.Build(canvas.transform);
         var craftRoot = Root("PlaneMgr");
         var craft = CraftSet.Build(craftRoot, arena, canvas.transform);
         craft.weapons = WeaponSet.Build(craftRoot);

@@ -10,7 +10,10 @@ namespace Korvane.Game.Content.Scene;
 public static class GameScreens
 {
     /// <summary>The shipped screen files in drawing order: each draws over the ones before it.</summary>
-    public static readonly string[] Order = ["main", "guide_play", "guide_upgrade", "settings", "quit", "tips"];
+    public static readonly string[] Order = [
+        "main", "game", "guide_play", "guide_upgrade", "recommend", "revive", "complete", "playable", "settings", "revive_coin", "quit", "fly",
+        "tips",
+    ];
 
     /// <summary>Loads every screen under <paramref name="canvas"/> and gives the animators the screens declare their states.</summary>
     public static void Load(Transform canvas, UI handler)
@@ -23,6 +26,7 @@ public static class GameScreens
 
         Animate("uiGameAnim", ScreenAnimations.MainScreen());
         Animate("uiGuide1Anim", ScreenAnimations.UpgradeGuide());
+        Animate("animUIRevive", ScreenAnimations.ReviveCountdown(UI.ReviveSeconds));
     }
 
     private static void Animate(string name, AnimatorController controller)

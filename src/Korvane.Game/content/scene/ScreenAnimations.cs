@@ -1,4 +1,5 @@
 using Korvane.Engine;
+using Korvane.Engine.UI;
 
 namespace Korvane.Game.Content.Scene;
 
@@ -34,8 +35,29 @@ public static class ScreenAnimations
             .AddTrack(Move("Bottom/Slide", 0f, 0f, -480f, LeaveSeconds))
             .AddTrack(Grow("Middle/Slide", 1f, 0.7f, LeaveSeconds));
         layer.AddState("UIGameStart", start);
+
+        // The level's end (lost or won) finds the main screen hidden: its parts wait off screen for its return.
+        layer.AddState("UIGameEnd", Away("UIGameEnd"));
+        layer.AddState("UILevelup", Away("UILevelup"));
         return controller;
     }
+
+    /// <summary>The revive countdown: its ring empties over the countdown's seconds of real time.</summary>
+    public static AnimatorController ReviveCountdown(float seconds)
+    {
+        var controller = new AnimatorController("ReviveCountdown");
+        var layer = controller.AddLayer("Base Layer");
+        var clip = new AnimationClip("UIReviveShow")
+            .AddTrack(new FloatTrack("Ring", typeof(Image), nameof(Image.fillAmount), Curve(0f, 1f, seconds, 0f)));
+        layer.defaultState = layer.AddState("UIReviveShow", clip);
+        return controller;
+    }
+
+    private static AnimationClip Away(string name) =>
+        new AnimationClip(name)
+            .AddTrack(Move("TopBar/Slide", 0f, 260f, 260f, LeaveSeconds))
+            .AddTrack(Move("Bottom/Slide", 0f, -480f, -480f, LeaveSeconds))
+            .AddTrack(Grow("Middle/Slide", 0.7f, 0.7f, LeaveSeconds));
 
     /// <summary>The upgrade guide: step 1 (the panel's "Step1"), then the count ("StepCount", step 2) or the damage ("StepDamage", step 3); "quit" shrinks it away.</summary>
     public static AnimatorController UpgradeGuide()

@@ -29,6 +29,8 @@ public static class SoundBank
         Source(root, ScreenSounds.Coin, ScreenSounds.CoinChime(), loop: false);
         Source(root, ScreenSounds.Diamond, ScreenSounds.DiamondSparkle(), loop: false);
         Source(root, ScreenSounds.Energy, ScreenSounds.EnergyCharge(), loop: false);
+        Source(root, ScreenSounds.GameStart, ScreenSounds.GameStartCall(), loop: false);
+        Source(root, ScreenSounds.Fail, ScreenSounds.FailCall(), loop: false);
         Music(root);
     }
 
