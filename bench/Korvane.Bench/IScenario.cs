@@ -13,4 +13,12 @@ internal interface IScenario
     void BeforeFrame(HeadlessHost host, int frame)
     {
     }
+
+    /// <summary>Called once the warm-up is over, before the first measured frame.</summary>
+    void MeasurementStarts()
+    {
+    }
+
+    /// <summary>What the row adds about the scene the frames ran in (the crowd, the contacts...), or nothing.</summary>
+    string Note() => "";
 }

@@ -5,6 +5,7 @@ using Korvane.Bench.Scenarios;
 // Start-up costs, then headless frame cost and allocation per frame for each scenario, then the cost
 // of spawning and destroying at growing crowds and of one template copy.
 // Usage: dotnet run -c Release --project bench/Korvane.Bench [--frames N] [--warmup N] [--only TEXT]
+// Under xvfb-run -a -s "-screen 0 1200x2400x24" the launch and the heaviest arena are also timed in the window.
 var frames = 2000;
 var warmup = 300;
 string? only = null;
@@ -36,6 +37,7 @@ IScenario[] scenarios =
     new ArenaColumn(),
     new ArenaAtCrowdLimit(),
     new ArenaWithSweepers(),
+    new HeaviestArenaScenario(),
     new ScreenValues(changesPerFrame: 5),
     new ScreenValues(changesPerFrame: 0),
     new ScrollingList(),
@@ -46,6 +48,8 @@ IBuildCost[] buildCosts =
 [
     new ArtKitAtlas(),
     new LaunchToMainScreen(),
+    new FramePacerWait(),
+    new WindowInHeaviestArena(),
 ];
 
 // One-off costs first, while nothing has warmed their code up.

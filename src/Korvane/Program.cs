@@ -28,6 +28,7 @@ try
         }
     }
 
+    LaunchWarmUp.Begin(options);
     PersistentData data;
     try
     {

@@ -9,12 +9,32 @@ public sealed class FuzzRunnerTests : IDisposable
     [Fact]
     public void A_short_seeded_pass_over_every_reader_finds_no_crash_hang_escaped_error_or_wrong_result()
     {
-        var run = FuzzRunner.Run(_folder, "--seed", "20240611", "--count", "5000", "--count", "screen=2000", "--count", "settings=2000");
+        var run = FuzzRunner.Run(_folder, "--targets", "expression,json,screen,bignumber,settings", "--seed", "20240611", "--count", "5000", "--count", "screen=2000", "--count", "settings=2000");
 
         Assert.True(run.exitCode == 0, run.output);
         Assert.Equal((5000 * 3) + (2000 * 2), run.inputs);
         Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
         Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void Random_play_of_the_whole_game_never_crashes_hangs_lets_an_error_escape_or_leaves_the_player_stuck()
+    {
+        var run = FuzzRunner.Run(_folder, "--targets", "play", "--seed", "20261224", "--count", "40");
+
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Equal(40, run.inputs);
+        Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
+    }
+
+    [Fact]
+    public void Hostile_configuration_documents_let_no_error_escape_and_leave_the_game_playable()
+    {
+        var run = FuzzRunner.Run(_folder, "--targets", "cloud", "--seed", "20261224", "--count", "60");
+
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Equal(60, run.inputs);
+        Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
     }
 
     [Fact]

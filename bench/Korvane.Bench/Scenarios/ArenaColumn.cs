@@ -13,9 +13,34 @@ internal sealed class ArenaColumn : IScenario
     private const float HalfWidth = 0.3f;
     private const float HalfLength = 10f;
 
+    private ContactsClock? _contacts;
+
     public string Name => $"arena column ({Bugs} bugs, {Bullets} bullets)";
 
-    public void Build(HeadlessHost host) => host.LoadScene("Column", static _ =>
+    public void Build(HeadlessHost host)
+    {
+        host.LoadScene("Column", static _ => Fill());
+        _contacts = ContactsClock.Install();
+    }
+
+    public void MeasurementStarts() => _contacts!.Record();
+
+    public string Note() => string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"contacts median {_contacts!.MedianMicroseconds():F1} us, {PhysicsContactCount()} pairs touching");
+
+    private static int PhysicsContactCount()
+    {
+        var count = 0;
+        foreach (var drift in EngineObject.FindObjectsOfType<Drift>())
+        {
+            count += drift.touching;
+        }
+
+        return count / 2;
+    }
+
+    private static void Fill()
     {
         var bugs = new GameObject("bugs").transform;
         var bullets = new GameObject("bullets").transform;
@@ -28,7 +53,7 @@ internal sealed class ArenaColumn : IScenario
         {
             Add("bullet" + i, bullets, 0.08f, 12f);
         }
-    });
+    }
 
     private static void Add(string name, Transform parent, float radius, float speed)
     {
@@ -46,6 +71,9 @@ internal sealed class ArenaColumn : IScenario
         public float speed;
         public int contacts;
 
+        /// <summary>The colliders this one touches now.</summary>
+        public int touching;
+
         protected override void Update()
         {
             var p = transform.position;
@@ -62,7 +90,13 @@ internal sealed class ArenaColumn : IScenario
             transform.position = p;
         }
 
-        protected override void OnTriggerEnter(Collider other) => contacts++;
+        protected override void OnTriggerEnter(Collider other)
+        {
+            contacts++;
+            touching++;
+        }
+
+        protected override void OnTriggerExit(Collider other) => touching--;
 
         protected override void OnTriggerStay(Collider other) => contacts++;
     }

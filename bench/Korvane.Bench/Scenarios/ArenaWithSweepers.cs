@@ -26,7 +26,9 @@ internal sealed class ArenaWithSweepers : IScenario
     public void Build(HeadlessHost host)
     {
         host.LoadScene(GameScene.Name, GameScene.Build);
-        host.Step();
+        // The game's launch ends on the main screen with the arena reset: the level starts after it.
+        host.StepUntil(() => ViewModel.GetGlobal<string>("showUI") == "main", 60);
+        ViewModel.SetGlobal("showUI", "game");
         var arena = Base.instance!;
         Cfg.SetDBBug(arena.dbBug);
         Cfg.SetDBBullet(arena.dbBullet);

@@ -3,23 +3,34 @@ using System.Diagnostics;
 namespace Korvane.Engine.Raylib;
 
 /// <summary>
-/// Holds the loop to a frame rate: each frame ends on its own deadline, one period after the last,
-/// slept for most of the wait and spun for the final stretch (a sleep alone overshoots by a
-/// millisecond or so, which costs a few frames per second). A loop that falls behind starts afresh.
+/// Holds the loop to a frame rate without keeping a core busy: each frame ends on its own deadline, one
+/// period after the last, and the loop sleeps in whole milliseconds to the one nearest it. A wake-up that
+/// comes a little early or late moves that frame only: the deadlines stay on their grid, so the next wait
+/// is that much longer or shorter and the rate holds exactly. A loop that falls a whole period behind
+/// starts afresh from now.
 /// </summary>
 public sealed class FramePacer
 {
-    private static readonly TimeSpan SpinMargin = TimeSpan.FromMilliseconds(1.5);
+    // A sleep wakes up a little after it is due: aim that much before the deadline.
+    private const double WakeLatencyMilliseconds = 0.1;
 
-    private readonly Stopwatch _clock;
+    private readonly Func<TimeSpan> _now;
+    private readonly Action<int> _sleep;
     private readonly TimeSpan _period;
     private TimeSpan _deadline;
 
     public FramePacer(Stopwatch clock, int framesPerSecond)
+        : this(() => clock.Elapsed, Thread.Sleep, framesPerSecond)
     {
-        _clock = clock;
+    }
+
+    /// <summary>A pacer on any clock and sleep (tests give it a clock of their own).</summary>
+    public FramePacer(Func<TimeSpan> now, Action<int> sleepMilliseconds, int framesPerSecond)
+    {
+        _now = now;
+        _sleep = sleepMilliseconds;
         _period = framesPerSecond > 0 ? TimeSpan.FromSeconds(1.0 / framesPerSecond) : TimeSpan.Zero;
-        _deadline = clock.Elapsed + _period;
+        _deadline = now() + _period;
     }
 
     public void WaitForNextFrame()
@@ -29,22 +40,17 @@ public sealed class FramePacer
             return;
         }
 
-        var now = _clock.Elapsed;
+        var now = _now();
         if (now > _deadline + _period)
         {
             _deadline = now + _period;
             return;
         }
 
-        var left = _deadline - now - SpinMargin;
-        if (left > TimeSpan.Zero)
+        var milliseconds = (int)Math.Round((_deadline - now).TotalMilliseconds - WakeLatencyMilliseconds, MidpointRounding.AwayFromZero);
+        if (milliseconds > 0)
         {
-            Thread.Sleep(left);
-        }
-
-        while (_clock.Elapsed < _deadline)
-        {
-            Thread.SpinWait(64);
+            _sleep(milliseconds);
         }
 
         _deadline += _period;

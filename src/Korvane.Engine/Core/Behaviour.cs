@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool enableCalled;
+
+    /// <summary>The contact callbacks this behaviour's type overrides, once the physics looked them up.</summary>
+    internal ContactCallbacks contactCallbacks;
     internal bool startQueued;
 
     // Slots in the world's Update and LateUpdate lists (-1 when not in one), so leaving costs no search.

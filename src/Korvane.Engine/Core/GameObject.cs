@@ -73,6 +73,9 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> components => _components;
 
+    /// <summary>Changes whenever a component joins, leaves or replaces another: lists derived from <see cref="components"/> are stale then.</summary>
+    internal int componentsVersion { get; private set; }
+
     public GameObject gameObject => this;
 
     public void SetActive(bool value)
@@ -135,6 +138,7 @@ public sealed class GameObject : EngineObject
         else
         {
             _components.Add(component);
+            componentsVersion++;
         }
 
         if (component is Behaviour behaviour)
@@ -154,10 +158,15 @@ public sealed class GameObject : EngineObject
         var old = _transform;
         replacement.TakeOver(old);
         _components[_components.IndexOf(old)] = replacement;
+        componentsVersion++;
         _transform = replacement;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        componentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

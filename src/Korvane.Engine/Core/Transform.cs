@@ -12,6 +12,31 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
 
+    // World values as last worked out, by the same formulas, kept until this transform or one above it
+    // changes (a move keeps the rotations and scales). Working out a rotation or scale caches the parent's
+    // rotation on the way, and a matrix the parent's matrix, so a transform with nothing (or no matrix)
+    // cached has nothing (or no matrix) cached below it either: invalidating stops there.
+    [NonSerialized]
+    private Matrix4x4 _worldMatrix;
+
+    [NonSerialized]
+    private Quaternion _worldRotation;
+
+    [NonSerialized]
+    private Vector3 _lossyScale;
+
+    [NonSerialized]
+    private WorldCache _cached;
+
+    [Flags]
+    private enum WorldCache : byte
+    {
+        None = 0,
+        Matrix = 1,
+        Rotation = 2,
+        Scale = 4,
+    }
+
     public Transform? parent
     {
         get => _parent;
@@ -44,7 +69,7 @@ public class Transform : Component
         set
         {
             _localPosition = value;
-            OnTransformChanged();
+            Moved();
         }
     }
 
@@ -54,7 +79,7 @@ public class Transform : Component
         set
         {
             _localRotation = value;
-            OnTransformChanged();
+            Changed();
         }
     }
 
@@ -64,7 +89,7 @@ public class Transform : Component
         set
         {
             _localScale = value;
-            OnTransformChanged();
+            Changed();
         }
     }
 
@@ -82,7 +107,17 @@ public class Transform : Component
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
+        get
+        {
+            if ((_cached & WorldCache.Rotation) == 0)
+            {
+                _worldRotation = _parent is null ? _localRotation : _parent.rotation * _localRotation;
+                _cached |= WorldCache.Rotation;
+            }
+
+            return _worldRotation;
+        }
+
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -101,11 +136,17 @@ public class Transform : Component
     {
         get
         {
-            var toOwnAxes = Quaternion.Inverse(rotation);
-            return new Vector3(
-                (toOwnAxes * TransformVector(Vector3.right)).x,
-                (toOwnAxes * TransformVector(Vector3.up)).y,
-                (toOwnAxes * TransformVector(Vector3.forward)).z);
+            if ((_cached & WorldCache.Scale) == 0)
+            {
+                var toOwnAxes = Quaternion.Inverse(rotation);
+                _lossyScale = new Vector3(
+                    (toOwnAxes * TransformVector(Vector3.right)).x,
+                    (toOwnAxes * TransformVector(Vector3.up)).y,
+                    (toOwnAxes * TransformVector(Vector3.forward)).z);
+                _cached |= WorldCache.Scale;
+            }
+
+            return _lossyScale;
         }
     }
 
@@ -131,8 +172,14 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
-            return _parent is null ? local : _parent.localToWorldMatrix * local;
+            if ((_cached & WorldCache.Matrix) == 0)
+            {
+                var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
+                _worldMatrix = _parent is null ? local : _parent.localToWorldMatrix * local;
+                _cached |= WorldCache.Matrix;
+            }
+
+            return _worldMatrix;
         }
     }
 
@@ -148,7 +195,7 @@ public class Transform : Component
     {
         _localPosition = localPositionValue;
         _localRotation = localRotationValue;
-        OnTransformChanged();
+        Changed();
     }
 
     public Vector3 TransformPoint(Vector3 point)
@@ -342,7 +389,7 @@ public class Transform : Component
             _localScale = newParent is null ? worldScale : DivideByScale(worldScale, newParent.lossyScale);
         }
 
-        OnTransformChanged();
+        Changed();
         NotifyParentChange(before: false);
 
         var isActive = go.activeInHierarchy;
@@ -356,6 +403,7 @@ public class Transform : Component
     internal void Link(Transform? newParent, int siblingIndex)
     {
         _parent = newParent;
+        InvalidateWorldValues();
         var go = gameObject;
         if (newParent is null)
         {
@@ -379,6 +427,7 @@ public class Transform : Component
             _parent._children.Remove(this);
             _parent.OnChildrenChanged();
             _parent = null;
+            InvalidateWorldValues();
         }
         else
         {
@@ -464,6 +513,11 @@ public class Transform : Component
         old._children.Clear();
         old._parent = null;
         old.destroyed = true;
+        _cached = WorldCache.None;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].InvalidateWorldValues();
+        }
     }
 
     /// <summary>Called whenever a local value changes; screen rectangles use it to mark their layout stale.</summary>
@@ -481,6 +535,49 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        InvalidateWorldValues();
+    }
+
+    /// <summary>A local value changed: the world values of this subtree are stale, and subclasses hear of it.</summary>
+    private void Changed()
+    {
+        InvalidateWorldValues();
+        OnTransformChanged();
+    }
+
+    /// <summary>Only the local position changed: rotations and scales below stand, the matrices do not.</summary>
+    private void Moved()
+    {
+        InvalidateWorldMatrices();
+        OnTransformChanged();
+    }
+
+    private void InvalidateWorldMatrices()
+    {
+        if ((_cached & WorldCache.Matrix) == 0)
+        {
+            return;
+        }
+
+        _cached &= ~WorldCache.Matrix;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].InvalidateWorldMatrices();
+        }
+    }
+
+    private void InvalidateWorldValues()
+    {
+        if (_cached == WorldCache.None)
+        {
+            return;
+        }
+
+        _cached = WorldCache.None;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].InvalidateWorldValues();
+        }
     }
 
     private static Vector3 DivideByScale(Vector3 v, Vector3 scale) => new(

@@ -17,6 +17,10 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? body;
 
+    // The behaviours beside this collider on its object, as of the object's components version.
+    private Behaviour[] _neighbours = [];
+    private int _neighboursVersion = -1;
+
     protected Collider() => contactId = PhysicsWorld.NextContactId(World.Current);
 
     /// <summary>A trigger only reports overlaps; a solid collider collides with other solid ones.</summary>
@@ -45,6 +49,46 @@ public abstract class Collider : Behaviour
     {
         body = attachedRigidbody;
         UpdateShape(ref shape);
+    }
+
+    /// <summary>The behaviours (colliders aside) on this collider's object, in component order; contacts are delivered to them.</summary>
+    internal Behaviour[] neighbours
+    {
+        get
+        {
+            var owner = gameObject;
+            if (_neighboursVersion != owner.componentsVersion)
+            {
+                _neighboursVersion = owner.componentsVersion;
+                _neighbours = Neighbours(owner.components);
+            }
+
+            return _neighbours;
+        }
+    }
+
+    private static Behaviour[] Neighbours(IReadOnlyList<Component> components)
+    {
+        var count = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour and not Collider)
+            {
+                count++;
+            }
+        }
+
+        var found = new Behaviour[count];
+        count = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour and not Collider)
+            {
+                found[count++] = behaviour;
+            }
+        }
+
+        return found;
     }
 
     /// <summary>Places the shape in world space, with the object's world scale applied.</summary>

@@ -10,6 +10,7 @@ namespace Korvane.Engine;
 internal sealed class ContactDispatcher
 {
     private readonly List<Behaviour> _recipients = [];
+    private readonly ContactCallbackTypes _callbacks = new();
 
     public void Deliver(List<ContactEvent> events)
     {
@@ -42,51 +43,109 @@ internal sealed class ContactDispatcher
             return;
         }
 
-        _recipients.Clear();
-        var owner = self.gameObject;
-        Collect(owner);
-        var bodyOwner = self.body?.gameObject;
-        if (bodyOwner is not null && !ReferenceEquals(bodyOwner, owner))
+        var callback = phase switch
         {
-            Collect(bodyOwner);
+            ContactPhase.Enter => isTrigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter,
+            ContactPhase.Stay => ContactCallbacks.TriggerStay,
+            _ => ContactCallbacks.TriggerExit,
+        };
+        var owner = self.gameObject;
+        // A collider switched on lies in an active object: only an exit needs the walk up the hierarchy.
+        var ownerHears = self.isRegistered || owner.activeInHierarchy;
+        var bodyOwner = self.body?.gameObject;
+        Collision? collision = null;
+        if (bodyOwner is null || ReferenceEquals(bodyOwner, owner))
+        {
+            if (ownerHears && self.neighbours is { Length: <= 64 } neighbours)
+            {
+                // Who hears it is settled before the first call, as with the list below, without filling one.
+                var chosen = 0UL;
+                for (var i = 0; i < neighbours.Length; i++)
+                {
+                    var behaviour = neighbours[i];
+                    if (behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
+                    {
+                        chosen |= 1UL << i;
+                    }
+                }
+
+                for (var i = 0; chosen != 0; i++, chosen >>= 1)
+                {
+                    if ((chosen & 1) != 0)
+                    {
+                        Call(neighbours[i], other, phase, isTrigger, ref collision);
+                    }
+                }
+
+                return;
+            }
         }
 
-        Collision? collision = null;
-        foreach (var behaviour in _recipients)
+        _recipients.Clear();
+        if (ownerHears)
         {
-            if (!behaviour.enableCalled || behaviour.destroyed)
-            {
-                continue;
-            }
+            Collect(self.neighbours, callback);
+        }
 
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter when isTrigger:
-                        behaviour.OnTriggerEnter(other);
-                        break;
-                    case ContactPhase.Enter:
-                        behaviour.OnCollisionEnter(collision ??= new Collision(other));
-                        break;
-                    case ContactPhase.Stay:
-                        behaviour.OnTriggerStay(other);
-                        break;
-                    case ContactPhase.Exit:
-                        behaviour.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
+        if (bodyOwner is not null && !ReferenceEquals(bodyOwner, owner))
+        {
+            Collect(bodyOwner, callback);
+        }
+
+        for (var i = 0; i < _recipients.Count; i++)
+        {
+            Call(_recipients[i], other, phase, isTrigger, ref collision);
         }
 
         _recipients.Clear();
     }
 
-    private void Collect(GameObject owner)
+    private static void Call(Behaviour behaviour, Collider other, ContactPhase phase, bool isTrigger, ref Collision? collision)
+    {
+        if (!behaviour.enableCalled || behaviour.destroyed)
+        {
+            return;
+        }
+
+        try
+        {
+            switch (phase)
+            {
+                case ContactPhase.Enter when isTrigger:
+                    behaviour.OnTriggerEnter(other);
+                    break;
+                case ContactPhase.Enter:
+                    behaviour.OnCollisionEnter(collision ??= new Collision(other));
+                    break;
+                case ContactPhase.Stay:
+                    behaviour.OnTriggerStay(other);
+                    break;
+                case ContactPhase.Exit:
+                    behaviour.OnTriggerExit(other);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>Adds the enabled behaviours whose type overrides the callback (calling the others would do nothing).</summary>
+    private void Collect(Behaviour[] behaviours, ContactCallbacks callback)
+    {
+        for (var i = 0; i < behaviours.Length; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
+            {
+                _recipients.Add(behaviour);
+            }
+        }
+    }
+
+    /// <summary>Adds the enabled behaviours of an active object whose type overrides the callback.</summary>
+    private void Collect(GameObject owner, ContactCallbacks callback)
     {
         if (!owner.activeInHierarchy)
         {
@@ -96,7 +155,7 @@ internal sealed class ContactDispatcher
         var components = owner.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour behaviour and not Collider && behaviour.enableCalled)
+            if (components[i] is Behaviour behaviour and not Collider && behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
             {
                 _recipients.Add(behaviour);
             }

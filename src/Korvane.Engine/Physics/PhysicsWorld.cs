@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvane.Engine;
 
 /// <summary>
@@ -58,9 +60,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         _candidates.Clear();
         _broadPhase.FindCandidates(_candidates);
         _contacts.BeginStep();
-        foreach (var (first, second) in _candidates)
+        foreach (var (first, second) in CollectionsMarshal.AsSpan(_candidates))
         {
-            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.Test(first.shape, second.shape))
+            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.TestShapes(first.shape, second.shape))
             {
                 _contacts.Touch(first, second, isTrigger);
             }

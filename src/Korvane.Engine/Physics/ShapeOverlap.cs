@@ -6,13 +6,11 @@ internal static class ShapeOverlap
     // Keeps the separating-axis test sound when two box edges are (nearly) parallel.
     private const float ParallelSlack = 1e-6f;
 
-    public static bool Test(in WorldShape a, in WorldShape b)
-    {
-        if (!OverlapsBounds(a, b))
-        {
-            return false;
-        }
+    public static bool Test(in WorldShape a, in WorldShape b) => OverlapsBounds(a, b) && TestShapes(a, b);
 
+    /// <summary>The exact test alone, for shapes whose bounds are known to overlap.</summary>
+    public static bool TestShapes(in WorldShape a, in WorldShape b)
+    {
         return (a.isBox, b.isBox) switch
         {
             (false, false) => SpheresOverlap(a, b),

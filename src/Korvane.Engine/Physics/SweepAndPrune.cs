@@ -16,6 +16,10 @@ internal sealed class SweepAndPrune
     private readonly List<Collider> _newcomers = [];
     private readonly LowEdgeOrder _order = new();
 
+    // The sorted colliders' low and high edges along the sweep axis, laid out for the sweep's inner loop.
+    private float[] _lows = [];
+    private float[] _highs = [];
+
     // The colliders at the front that were in order after the last step; those behind them joined since.
     private int _sortedCount;
 
@@ -70,18 +74,36 @@ internal sealed class SweepAndPrune
 
         _sortedCount = _colliders.Count;
 
-        for (var i = 0; i < _colliders.Count; i++)
+        var count = _colliders.Count;
+        if (_lows.Length < count)
         {
-            var first = _colliders[i];
-            var reach = first.shape.max[axis];
-            for (var j = i + 1; j < _colliders.Count; j++)
+            _lows = new float[Math.Max(count, _lows.Length * 2)];
+            _highs = new float[_lows.Length];
+        }
+
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        var lows = _lows.AsSpan(0, count);
+        var highs = _highs.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var shape = ref colliders[i].shape;
+            lows[i] = shape.min[axis];
+            highs[i] = shape.max[axis];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var reach = highs[i];
+            Collider? first = null;
+            for (var j = i + 1; j < count; j++)
             {
-                var second = _colliders[j];
-                if (second.shape.min[axis] > reach)
+                if (lows[j] > reach)
                 {
                     break;
                 }
 
+                first ??= colliders[i];
+                var second = colliders[j];
                 if (ShapeOverlap.OverlapsBounds(first.shape, second.shape))
                 {
                     candidates.Add((first, second));

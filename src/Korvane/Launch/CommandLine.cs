@@ -61,6 +61,9 @@ public static class CommandLine
           --replay FILE     play a recorded input log back in the window (with --headless: without
                             one, as fast as it goes), then print whether the run ended in the same
                             state as when it was recorded (exit code 3 when not)
+          --stress          play the heaviest arena (a high level, every upgrade at its top, the
+                            sweepers, every helpful buff, the crowd limit held) and report the frame
+                            rate the window held in it when the run ends (use with --frames and --size)
           --help            show this text
         """;
 
@@ -154,6 +157,10 @@ public static class CommandLine
                 case "--replay":
                     options = options with { replayPath = NonEmpty(name, Value()) };
                     break;
+                case "--stress":
+                    NoValue();
+                    options = options with { stress = true };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { help = true };
@@ -213,6 +220,11 @@ public static class CommandLine
             || options.frames is not null || options.dataDir is not null))
         {
             throw new UsageException("--replay plays a recorded run with the options it was recorded with: give it alone (with --headless at most)");
+        }
+
+        if (options.stress && (options.gallery || options.level is not null || options.tourDir is not null))
+        {
+            throw new UsageException("--stress plays the heaviest arena: it cannot be combined with --gallery, --level or --tour");
         }
 
         return options;

@@ -91,5 +91,8 @@ public sealed record LaunchOptions
     /// <summary>Where a watched level (--shots) saves a screenshot of each level screen it reaches; null for none.</summary>
     public string? shotsDir { get; init; }
 
+    /// <summary>True when --stress asked for the heaviest arena.</summary>
+    public bool stress { get; init; }
+
     public bool help { get; init; }
 }

@@ -44,6 +44,11 @@ public static class StartScene
                 System.Globalization.CultureInfo.InvariantCulture,
                 $"Autopilot: level {result.level} {(result.won ? "won" : "lost")} in {result.seconds:0.0} s (try {result.attempt}, {result.revives} revives)."));
         }
+
+        if (options.stress)
+        {
+            Stress.HeaviestArena.Add().reportFrameRate = true;
+        }
     }
 
     /// <summary>The stand-in behaviours asked for are stored as settings; the leaderboard platform takes the platform's place.</summary>

@@ -100,6 +100,8 @@ public class CommandLineTests
     [InlineData("--pilot expects dodge, ram or off", "--level", "3", "--pilot", "fly")]
     [InlineData("--pilot flies a watched level: it needs --level", "--pilot", "ram")]
     [InlineData("--gun-level expects an upgrade level from 1 to 999", "--level", "3", "--gun-level", "1000")]
+    [InlineData("--stress plays the heaviest arena: it cannot be combined with --gallery, --level or --tour", "--stress", "--level", "3")]
+    [InlineData("--stress takes no value", "--stress=1")]
     [InlineData("--gun-level arms the craft of a watched level: it needs --level", "--gun-level", "5")]
     [InlineData("--language expects one of EN, SC, FR, DE, INA, IT, JP, PT, RU, SP", "--language", "zh")]
     [InlineData("--tour shows the game's own screens in a window", "--tour", "shots", "--headless")]

@@ -31,6 +31,14 @@ internal static class Supervisor
             output.WriteLine(tally.ToLine());
         }
 
+        foreach (var tally in tallies.Select(t => t.Result))
+        {
+            foreach (var (kind, count) in tally.wrongKinds.OrderByDescending(k => k.Value))
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {tally.target} wrong {count} x: {kind}"));
+            }
+        }
+
         var all = tallies.Select(t => t.Result).ToArray();
         var failures = all.Sum(t => t.failures);
         output.WriteLine(string.Create(
@@ -150,6 +158,7 @@ internal static class Supervisor
                     break;
                 case WorkerReport.Wrong:
                     tally.wrong++;
+                    tally.CountWrong(report.Detail);
                     Keep(target, options, report.Index, "wrong", report.Detail);
                     break;
                 case WorkerReport.Hung:

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Korvane.Fuzz.Running;
 
@@ -22,6 +23,16 @@ internal sealed class TargetTally(string target)
     public int slowestIndex { get; set; } = -1;
 
     public bool stoppedByTime { get; set; }
+
+    /// <summary>How often each kind of wrong result came up: its message with the numbers taken out.</summary>
+    public Dictionary<string, int> wrongKinds { get; } = new(StringComparer.Ordinal);
+
+    public void CountWrong(string detail)
+    {
+        var firstLine = detail.Split('\n', 2)[0];
+        var kind = Regex.Replace(firstLine, @"-?\d+(\.\d+)?", "N");
+        wrongKinds[kind] = wrongKinds.GetValueOrDefault(kind) + 1;
+    }
 
     public int failures => crashes + hangs + escaped + wrong;
 

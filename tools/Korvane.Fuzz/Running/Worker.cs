@@ -19,11 +19,11 @@ internal static class Worker
         // Nothing the readers log may reach the console, which carries the reports.
         Debug.AddSink(new DiscardingLogSink());
         var runner = new TimedRunner();
-        var limit = TimeSpan.FromMilliseconds(options.timeLimitMilliseconds);
+        var limit = TimeSpan.FromMilliseconds(Math.Max(options.timeLimitMilliseconds, target.MinimumTimeLimit.TotalMilliseconds));
         // The first input of a fresh process pays for compiling the code it reaches: that is no hang.
         if (!runner.TryRun(() => target.Run(target.WarmUpInput), 10 * limit, out _, out _))
         {
-            Console.Error.WriteLine($"the warm-up input of {target.Name} ran longer than {10 * options.timeLimitMilliseconds} ms");
+            Console.Error.WriteLine($"the warm-up input of {target.Name} ran longer than {10 * limit.TotalMilliseconds} ms");
             return HangExitCode;
         }
 
@@ -39,7 +39,7 @@ internal static class Worker
             Report(WorkerReport.Began, index, 0, "");
             if (!runner.TryRun(() => target.Run(input), limit, out var error, out var elapsed))
             {
-                Report(WorkerReport.Hung, index, (long)elapsed.TotalMicroseconds, $"ran longer than {options.timeLimitMilliseconds} ms");
+                Report(WorkerReport.Hung, index, (long)elapsed.TotalMicroseconds, $"ran longer than {limit.TotalMilliseconds} ms");
                 return HangExitCode;
             }
 

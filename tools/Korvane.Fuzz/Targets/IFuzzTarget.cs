@@ -23,6 +23,9 @@ internal interface IFuzzTarget
 
     /// <summary>The input as one printable line.</summary>
     string Describe(object input);
+
+    /// <summary>The least time limit an input of this target gets, whatever the command line says (a whole game needs seconds).</summary>
+    TimeSpan MinimumTimeLimit => TimeSpan.Zero;
 }
 
 /// <summary>A target whose inputs are texts.</summary>

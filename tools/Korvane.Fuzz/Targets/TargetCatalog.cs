@@ -10,6 +10,8 @@ internal static class TargetCatalog
         new ScreenTarget(),
         new BigNumberTarget(),
         new SettingsTarget(),
+        new PlayTarget(),
+        new CloudDocumentTarget(),
         new SelfCheckTarget(),
     ];
 

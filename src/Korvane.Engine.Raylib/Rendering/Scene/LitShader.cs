@@ -40,6 +40,32 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // The same for many copies of one mesh in one draw: each copy's model matrix comes as an attribute
+    // (raylib's instancing), and mvp is the view and projection alone.
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 matView;
+        uniform vec4 textureTransform;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragDistance;
+        void main()
+        {
+            fragTexCoord = (vertexTexCoord * textureTransform.xy) + textureTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragDistance = length((matView * instanceTransform * vec4(vertexPosition, 1.0)).xyz);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -73,56 +99,73 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _emission;
-    private readonly int _textureTransform;
-    private readonly int _ambient;
-    private readonly int _lightDirection;
-    private readonly int _fogMode;
-    private readonly int _fogColor;
-    private readonly int _fogParameters;
+    private readonly Locations _single;
+    private readonly Locations _instanced;
 
-    public LitShader()
+    public unsafe LitShader()
     {
         shader = LoadShaderFromMemory(Vertex, Fragment);
-        _emission = GetShaderLocation(shader, "emission");
-        _textureTransform = GetShaderLocation(shader, "textureTransform");
-        _ambient = GetShaderLocation(shader, "ambient");
-        _lightDirection = GetShaderLocation(shader, "lightDirection");
-        _fogMode = GetShaderLocation(shader, "fogMode");
-        _fogColor = GetShaderLocation(shader, "fogColor");
-        _fogParameters = GetShaderLocation(shader, "fogParameters");
+        instanced = LoadShaderFromMemory(InstancedVertex, Fragment);
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(instanced, "instanceTransform");
+        _single = new Locations(shader);
+        _instanced = new Locations(instanced);
     }
 
     public RlShader shader { get; }
 
+    /// <summary>The same lighting for copies of one mesh drawn at once (raylib's instanced draw).</summary>
+    public RlShader instanced { get; }
+
     /// <summary>Sets what is the same for every mesh of a frame: the light and the fog.</summary>
     public void SetEnvironment(RenderEnvironment environment)
     {
+        SetEnvironment(shader, _single, environment);
+        SetEnvironment(instanced, _instanced, environment);
+    }
+
+    public void SetEmission(Color emission, bool instancedDraw = false) =>
+        SetShaderValue(instancedDraw ? instanced : shader, (instancedDraw ? _instanced : _single).emission, new NVector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
+
+    /// <summary>The material's tiling and offset of its main texture: texture coordinates are scaled, then offset.</summary>
+    public void SetTextureTransform(Vector2 scale, Vector2 offset, bool instancedDraw = false) =>
+        SetShaderValue(instancedDraw ? instanced : shader, (instancedDraw ? _instanced : _single).textureTransform, new NVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
+
+    public void Dispose()
+    {
+        UnloadShader(shader);
+        UnloadShader(instanced);
+    }
+
+    private static void SetEnvironment(RlShader shader, Locations at, RenderEnvironment environment)
+    {
         var ambient = environment.ambientLight;
-        SetShaderValue(shader, _ambient, new NVector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _lightDirection, RaylibSpace.ToRaylib(LightDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.ambient, new NVector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.lightDirection, RaylibSpace.ToRaylib(LightDirection), ShaderUniformDataType.Vec3);
         var mode = !environment.fog ? 0 : environment.fogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        SetShaderValue(shader, _fogMode, mode, ShaderUniformDataType.Int);
+        SetShaderValue(shader, at.fogMode, mode, ShaderUniformDataType.Int);
         var fog = environment.fogColor;
-        SetShaderValue(shader, _fogColor, new NVector4(fog.r, fog.g, fog.b, fog.a), ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, at.fogColor, new NVector4(fog.r, fog.g, fog.b, fog.a), ShaderUniformDataType.Vec4);
         SetShaderValue(
             shader,
-            _fogParameters,
+            at.fogParameters,
             new NVector3(environment.fogDensity, environment.fogStartDistance, environment.fogEndDistance),
             ShaderUniformDataType.Vec3);
     }
 
-    public void SetEmission(Color emission) =>
-        SetShaderValue(shader, _emission, new NVector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
-
-    /// <summary>The material's tiling and offset of its main texture: texture coordinates are scaled, then offset.</summary>
-    public void SetTextureTransform(Vector2 scale, Vector2 offset) =>
-        SetShaderValue(shader, _textureTransform, new NVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
-
-    public void Dispose() => UnloadShader(shader);
+    /// <summary>Where a shader's uniforms are.</summary>
+    private readonly struct Locations(RlShader shader)
+    {
+        public readonly int emission = GetShaderLocation(shader, "emission");
+        public readonly int textureTransform = GetShaderLocation(shader, "textureTransform");
+        public readonly int ambient = GetShaderLocation(shader, "ambient");
+        public readonly int lightDirection = GetShaderLocation(shader, "lightDirection");
+        public readonly int fogMode = GetShaderLocation(shader, "fogMode");
+        public readonly int fogColor = GetShaderLocation(shader, "fogColor");
+        public readonly int fogParameters = GetShaderLocation(shader, "fogParameters");
+    }
 }

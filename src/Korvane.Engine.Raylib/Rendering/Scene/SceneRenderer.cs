@@ -57,9 +57,26 @@ public sealed class SceneRenderer : IDisposable
             _quads.Begin(environment, camera.transform.position);
             _state.Reset();
             RaylibSpace.BeginView(camera);
-            foreach (var item in _items)
+            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+            for (var i = 0; i < items.Length;)
             {
-                DrawItem(item, camera);
+                // Neighbours with the same mesh and material go in one draw: the draw order stays as it was.
+                var end = i + 1;
+                while (end < items.Length && MeshDrawer.SameDraw(items[i], items[end]))
+                {
+                    end++;
+                }
+
+                if (end - i > 1)
+                {
+                    DrawRun(items[i..end]);
+                }
+                else
+                {
+                    DrawItem(items[i], camera);
+                }
+
+                i = end;
             }
 
             _state.Finish();
@@ -81,6 +98,18 @@ public sealed class SceneRenderer : IDisposable
         _glow.Dispose();
         _lit.Dispose();
         _meshes.Dispose();
+    }
+
+    private void DrawRun(ReadOnlySpan<DrawItem> run)
+    {
+        try
+        {
+            _meshDrawer.DrawRun(run, _state);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
     }
 
     private void DrawItem(in DrawItem item, Camera camera)
