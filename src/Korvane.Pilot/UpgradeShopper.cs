@@ -8,8 +8,8 @@ namespace Korvane.Pilot;
 /// How the autopilot spends its coins between levels: the cheapest useful upgrade first, again and
 /// again while the coins pay for one. Useful are the main gun's damage and count, the income, and the
 /// sub-weapon's damage and count once one is mounted; offline earnings pay nothing while it plays on.
-/// Purchases follow the upgrade screen's rules: the level must be below its maximum, the price is paid
-/// in coins, and the sub-weapon's damage never passes the main gun's.
+/// Purchases go through the upgrade screens' own operations, so their rules hold: the level must be
+/// below its maximum, the price is paid in coins, and the sub-weapon's damage never passes the main gun's.
 /// </summary>
 public static class UpgradeShopper
 {
@@ -70,30 +70,28 @@ public static class UpgradeShopper
         _ => true,
     };
 
-    /// <summary>Pays one level of <paramref name="key"/> and recomputes what it changes.</summary>
+    /// <summary>Buys one level of <paramref name="key"/> through the upgrade screen's own operation; false when it did not rise.</summary>
     public static bool Buy(UI ui, string key)
     {
-        if (!ui.CanUpgrade(key) || !ui.TryCoinMinus(ViewModel.GetGlobal<float>(key + "Cost")))
+        if (!ui.CanUpgrade(key))
         {
             return false;
         }
 
-        Cfg.DataPlusInt(key + "Lv", 1);
+        var before = ViewModel.GetGlobal<int>(key + "Lv");
         switch (key)
         {
             case "zhuDamage" or "zhuCount":
-                Cfg.DataPlusInt(key + ViewModel.GetGlobal<int>("curSkin").ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-                Cfg.updatePlane(true);
+                ui.OnBtnUpgradeZhu(key);
                 break;
             case "fuDamage" or "fuCount":
-                Cfg.DataPlusInt(key + ViewModel.GetGlobal<int>("curFu").ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-                Cfg.updateWeapon(true);
+                ui.OnBtnUpgradeFu(key);
                 break;
             default:
-                Cfg.updateCoin();
+                ui.OnBtnUpgradeCoin(key);
                 break;
         }
 
-        return true;
+        return ViewModel.GetGlobal<int>(key + "Lv") > before;
     }
 }

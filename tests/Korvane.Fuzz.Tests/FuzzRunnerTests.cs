@@ -38,6 +38,16 @@ public sealed class FuzzRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Hostile_stored_event_client_state_still_launches_the_game_and_reports()
+    {
+        var run = FuzzRunner.Run(_folder, "--targets", "eventstate", "--seed", "20261224", "--count", "40");
+
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Equal(40, run.inputs);
+        Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
+    }
+
+    [Fact]
     public void The_runner_counts_each_kind_of_failure_and_keeps_every_failing_input()
     {
         // Input N of the self-check target passes, throws, answers wrongly, hangs or crashes the worker, by N mod 5.

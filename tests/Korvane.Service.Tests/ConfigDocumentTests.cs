@@ -61,7 +61,7 @@ public sealed class ConfigDocumentTests : IDisposable
 
         Edit(service.configFile, """{ "cloud": "3", "cloudVers""");
         Assert.Equal("7", (string?)(await Fetch(client))["cloudVersion"]);
-        Assert.Contains("not a JSON object", service.output);
+        Assert.True(service.Said("not a JSON object"), service.output);
 
         Edit(service.configFile, "[1, 2]");
         Assert.Equal("7", (string?)(await Fetch(client))["cloudVersion"]);

@@ -58,10 +58,11 @@ public static class GameWorld
         }
 
         // The platform's outside pieces get their desktop stand-ins unless the caller handed in its own;
-        // the platform itself is made from them when the analytics start (unless a caller gave one).
+        // the platform itself is made from them when the analytics start (unless a caller gave one) and
+        // starts the install tracker where it serves the video ads.
         if (!services.Has<PlatformPieces>())
         {
-            services.Provide(DesktopPieces.Create());
+            services.Provide(DesktopPieces.Create(startTracker: (appId, channel, appName) => TTTracker.Init(appId, channel, appName)));
         }
 
         // The maker's service the build names, and the analytics SDKs' stand-ins that log what they receive.

@@ -2,6 +2,7 @@ using Korvane.Engine;
 using Korvane.Game.Monetization.Ads;
 using Korvane.Game.Monetization.Purchases;
 using Korvane.Game.Screens;
+using Korvane.Game.Services.Analytics;
 using Korvane.Game.Services.Startup;
 
 namespace Korvane.Game.Monetization;
@@ -62,6 +63,10 @@ public class AppPlatformQuenda : AppPlatform
 
     public override IPurchase CreatePurchase(ResultCallback callback) =>
         new PurchaseGooglePay(_pieces.billing, _pieces.settings.storeSetting, callback);
+
+    /// <summary>Asks the phone maker's rating dialog; it answers false where the dialog cannot be shown.</summary>
+    public override void RequestRating(string title, string message, ResultCallback callback) =>
+        MiuiRateUS.Request(title, message, callback);
 
     public override void VibrateShort()
     {

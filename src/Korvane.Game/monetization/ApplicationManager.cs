@@ -1,3 +1,4 @@
+using Korvane.Game.Services.Analytics;
 using Korvane.Game.Services.Startup;
 
 namespace Korvane.Game.Monetization;
@@ -45,15 +46,11 @@ public class ApplicationManager : ApplicationT<ApplicationManager>
         return true;
     }
 
-    // The analytics holder (a copy of its template) and the rating prompt are the analytics services'
-    // singletons: they are created here once those services exist in the build.
-    private static void CreateAnalyticsHolder()
-    {
-    }
+    // The analytics holder is a copy of its template and kept across scenes; the rating prompt lives
+    // under the holder of this scene.
+    private static void CreateAnalyticsHolder() => SingletonDynamicManager<AnalyticsUtil>.SingletonAndCreate(true, true);
 
-    private static void CreateRatingPrompt()
-    {
-    }
+    private static void CreateRatingPrompt() => SingletonManager<MiuiRateUS>.SingletonAndCreate(true, false);
 
     public bool showInterstitialAd(int index, InterstitialHandle? handle) => true;
 

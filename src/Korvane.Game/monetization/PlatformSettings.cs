@@ -9,8 +9,8 @@ public sealed record PlatformSettings
     /// <summary>The video ad network's full-screen video slot, a nine-digit decimal string.</summary>
     public string interstitialSlotId { get; init; } = "945710264";
 
-    /// <summary>The install tracker's app id, a six-digit decimal string.</summary>
-    public string trackerAppId { get; init; } = "183027";
+    /// <summary>The install tracker's app id, a six-digit decimal string: the build's own.</summary>
+    public string trackerAppId { get; init; } = BuildSettings.TrackerAppId;
 
     /// <summary>The mediation placement of both ad kinds.</summary>
     public string placement { get; init; } = "default";

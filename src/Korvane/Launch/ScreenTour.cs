@@ -11,7 +11,8 @@ namespace Korvane.Launch;
 /// game in turn (the main screen, the settings and quit forms, the two guides, a tip, the shop with the
 /// stand-in store's purchase dialog, the rank form, the stand-ins' advertisements, the upgrade panels,
 /// the daily, collect, exchange and wheel forms), asks the window for a screenshot of each into DIR once
-/// it has settled, and quits after the last. It only opens screens: nothing is bought, spun or
+/// it has settled, and quits after the last. The tip runs on real time, so the tour holds it up while it
+/// stops there: its picture is taken whatever the frame rate. It only opens screens: nothing is bought, spun or
 /// collected, so the progress in the data folder stays as it was.
 /// </summary>
 public sealed class ScreenTour : Behaviour
@@ -35,6 +36,8 @@ public sealed class ScreenTour : Behaviour
 
     private int _stop = -1;
     private int _heldFrames;
+    private bool _shotAsked;
+    private TipToast? _tip;
 
     /// <summary>The screenshot the window should save after this frame, or null; the window clears it.</summary>
     public string? pendingShot { get; set; }
@@ -60,15 +63,16 @@ public sealed class ScreenTour : Behaviour
             Show(0);
         }
 
-        var settle = Stops[_stop] == "upgrade-gun" ? UpgradeSettleFrames : SettleFrames;
-        if (++_heldFrames < settle)
+        if (!_shotAsked)
         {
-            return;
-        }
+            var settle = Stops[_stop] == "upgrade-gun" ? UpgradeSettleFrames : SettleFrames;
+            if (++_heldFrames < settle || !TipSettled())
+            {
+                return;
+            }
 
-        if (_heldFrames == settle)
-        {
             pendingShot = Path.Combine(folder, Stops[_stop] + ".png");
+            _shotAsked = true;
         }
         else if (_stop + 1 < Stops.Length)
         {
@@ -80,10 +84,20 @@ public sealed class ScreenTour : Behaviour
         }
     }
 
+    // A tip held up still takes its pop-up time to reach full strength; a tip that never came up is not waited for.
+    private bool TipSettled() => _tip is not { isShowing: true } || _tip.isFullyShown;
+
     private void Show(int stop)
     {
         _stop = stop;
         _heldFrames = 0;
+        _shotAsked = false;
+        if (_tip is not null)
+        {
+            _tip.held = false;
+            _tip = null;
+        }
+
         var ui = UI.instance ?? throw new InvalidOperationException("The tour needs the game scene's screen controller.");
         var guide = ViewModel.GetGlobal<Animator>("uiGuide1Anim");
         switch (Stops[stop])
@@ -105,6 +119,12 @@ public sealed class ScreenTour : Behaviour
             case "tip":
                 guide?.gameObject.SetActive(false);
                 ui.ShowTips(LocalizationManager.GetString("AD_VIDEO_IS_LOADING"));
+                _tip = FindObjectOfType<TipToast>(includeInactive: true);
+                if (_tip is not null)
+                {
+                    _tip.held = true;
+                }
+
                 break;
             case "shop":
                 ui.OnBtnShop();

@@ -35,7 +35,7 @@ public sealed class AndroidPlatformTests : IDisposable
         Assert.Equal(toutiao, platform.useToutiao);
         Assert.IsType(toutiao ? typeof(RewardedVideoAdTT) : typeof(RewardedVideoAdUPLTV), platform.CreateRewardedVideoAd());
         Assert.IsType(toutiao ? typeof(InterstitialTT) : typeof(InterstitialUPLTV), platform.CreateInterstitial());
-        Assert.Equal(toutiao ? [("183027", "App Store", "ember_loom")] : [], _trackerStarts);
+        Assert.Equal(toutiao ? [(BuildSettings.TrackerAppId, "App Store", "ember_loom")] : [], _trackerStarts);
         Assert.Equal(toutiao, _host.log.Lines.Any(l => l.Message == "useToutiao"));
     }
 

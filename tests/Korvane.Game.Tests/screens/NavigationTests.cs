@@ -132,6 +132,24 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_held_tip_stays_fully_shown_past_its_time_and_fades_once_let_go()
+    {
+        using var game = new LaunchedGame();
+        var toast = Form("Tips").GetComponent<Korvane.Game.Screens.TipToast>()!;
+        toast.held = true;
+        game.ui.ShowTips("Hello");
+        game.host.Step();
+        Assert.False(toast.isFullyShown);
+
+        game.host.StepSeconds(10f);
+        Assert.True(toast.isFullyShown);
+
+        toast.held = false;
+        game.host.StepSeconds(0.5f);
+        Assert.False(toast.isShowing);
+    }
+
+    [Fact]
     public void The_first_play_guide_resumes_play_with_the_craft_steerable()
     {
         using var game = new LaunchedGame();

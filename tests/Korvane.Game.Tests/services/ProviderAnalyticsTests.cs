@@ -1,4 +1,6 @@
 using Korvane.Engine;
+using Korvane.Game.Monetization;
+using Korvane.Game.Services;
 using Korvane.Game.Services.Analytics;
 using Korvane.Game.Services.Startup.Android;
 using Korvane.Game.Tests.Screens;
@@ -176,6 +178,51 @@ public sealed class ProviderAnalyticsTests
         Assert.Equal([true], answers);
         Assert.Equal(["setAppKey " + BuildSettings.RatingAppKey, "getSingleton", "showDialog Game Rating:|Give five star feedback, please?"], plugin.calls);
         Assert.Matches("^[0-9a-f]{32}$", BuildSettings.RatingAppKey);
+    }
+
+    [Fact]
+    public void The_launched_game_has_the_analytics_holder_started_and_the_rating_prompt()
+    {
+        using var game = new LaunchedGame();
+
+        var util = AnalyticsUtil.Singleton;
+        Assert.NotNull(util);
+        Assert.True(util.provider.initialized);
+        Assert.All(util.provider.providers, p => Assert.True(p.initialized));
+        Assert.True(util.local.initialized);
+        Assert.NotNull(MiuiRateUS.Singleton);
+        Assert.Single(AnalyticsGame.log.Of("adjust"), c => c.call == "Start");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_launched_games_rating_request_reaches_the_makers_dialog(bool plugin)
+    {
+        var dialog = new RecordingPlugin();
+        using var game = new LaunchedGame(standIns: s =>
+        {
+            if (plugin)
+            {
+                s.Provide<IAndroidBridge>(new OneClassBridge(MiuiRateUS.PluginClassName, dialog));
+            }
+        });
+        var answers = new List<bool>();
+
+        GameAnalytics.appPlatform!.RequestRating("Game Rating:", "Give five star feedback, please?", (shown, _) => answers.Add(shown));
+
+        Assert.Equal([plugin], answers);
+        Assert.Equal(plugin, dialog.calls.Contains("showDialog Game Rating:|Give five star feedback, please?"));
+    }
+
+    [Fact]
+    public void A_launched_game_for_the_video_ad_network_starts_the_tracker_with_the_builds_app_id()
+    {
+        using var game = new LaunchedGame(standIns: _ => DeviceFacts.current = DeviceFacts.current with { systemLanguage = SystemLanguage.ChineseSimplified });
+
+        Assert.True(((AppPlatformQuenda)GameAnalytics.appPlatform!).useToutiao);
+        Assert.Equal((BuildSettings.TrackerAppId, "App Store", "ember_loom"), TTTracker.started);
+        Assert.Equal("Init skipped, no tracker SDK", AnalyticsGame.log.Of("tracker").Single().call);
     }
 
     private sealed class OneClassBridge(string name, IJavaClass found) : IAndroidBridge

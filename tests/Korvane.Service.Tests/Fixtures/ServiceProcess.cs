@@ -39,6 +39,26 @@ public sealed partial class ServiceProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the service has written <paramref name="text"/> within <paramref name="seconds"/>: its console
+    /// log is written from a queue, so a line can come a moment after the answer it goes with.
+    /// </summary>
+    public bool Said(string text, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!output.Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return true;
+    }
+
     /// <summary>Starts the service; <paramref name="postgres"/> switches it to that database, <paramref name="dataDir"/> reuses a folder.</summary>
     public static ServiceProcess Start(string? postgres = null, string? dataDir = null, long? maxBatchBytes = null)
     {

@@ -12,6 +12,7 @@ internal static class TargetCatalog
         new SettingsTarget(),
         new PlayTarget(),
         new CloudDocumentTarget(),
+        new EventStateTarget(),
         new SelfCheckTarget(),
     ];
 

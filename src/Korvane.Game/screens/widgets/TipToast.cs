@@ -22,8 +22,14 @@ public sealed class TipToast : Behaviour
     private float[] _alphas = [];
     private float _shownFor = float.PositiveInfinity;
 
+    /// <summary>While set, a tip that is up stays fully shown once it has popped up; cleared, it fades out as usual.</summary>
+    public bool held { get; set; }
+
     /// <summary>Whether a tip is up.</summary>
     public bool isShowing => _panel is { activeSelf: true };
+
+    /// <summary>Whether a tip is up at full size and strength: popped up and not yet fading.</summary>
+    public bool isFullyShown => isShowing && _shownFor >= fadeSeconds && _shownFor <= fadeSeconds + holdSeconds;
 
     /// <summary>The text of the tip up, or of the last one.</summary>
     public string text => _label?.text ?? string.Empty;
@@ -57,6 +63,11 @@ public sealed class TipToast : Behaviour
         }
 
         _shownFor += Time.unscaledDeltaTime;
+        if (held)
+        {
+            _shownFor = Mathf.Min(_shownFor, fadeSeconds + holdSeconds);
+        }
+
         if (_shownFor >= holdSeconds + (2f * fadeSeconds))
         {
             _panel.SetActive(false);
