@@ -54,6 +54,12 @@ public sealed class PlayReport(IReadOnlyList<LevelResult> campaign, IReadOnlyLis
             breaches.Add(F($"{what}: won {rate:P0} first try, below {bounds.minWinRate:P0}"));
         }
 
+        // A level that never ended is a hang, whatever the win rate says.
+        foreach (var r in tries.Where(r => r.stuck))
+        {
+            breaches.Add(F($"level {r.level}: stuck, it did not end within {r.seconds:0} s"));
+        }
+
         foreach (var r in tries.Where(r => r.won))
         {
             if (r.boss && r.seconds >= bounds.maxBossSeconds)

@@ -39,6 +39,16 @@ public sealed class PaceBoundsTests
     }
 
     [Fact]
+    public void A_level_that_never_ended_breaks_the_check_even_with_the_win_rate_met()
+    {
+        var campaign = new List<LevelResult> { Try(1, 50f), Try(2, 50f), Try(3, 50f), Try(4, 50f), Try(6, 50f), Try(7, 900f, won: false) with { stuck = true } };
+
+        var breaches = new PlayReport(campaign, [], new PaceBounds()).Breaches();
+
+        Assert.Contains(breaches, b => b.Contains("level 7: stuck", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_run_that_played_nothing_breaks_the_check() =>
         Assert.NotEmpty(new PlayReport([], [], new PaceBounds()).Breaches());
 }
