@@ -59,18 +59,7 @@ public sealed class BugEffects
         sparks.sizeOverLifetime.enabled = true;
 
         var flash = Emitter(root.transform, "Flash", Additive("Particles/Additive"));
-        flash.main.duration = 0.3f;
-        flash.main.loop = false;
-        flash.main.startLifetime = 0.2f;
-        flash.main.startSpeed = 0f;
-        flash.main.startSize = 1.6f;
-        flash.main.startColor = new Color(1f, 0.9f, 0.75f, 0.9f);
-        flash.emission.rateOverTime = 0f;
-        flash.emission.SetBursts([new ParticleSystem.Burst(0f, 1)]);
-        flash.main.maxParticles = 1;
-        flash.shape.enabled = false;
-        flash.colorOverLifetime.enabled = true;
-        flash.colorOverLifetime.color = EffectGradients.FadeOut();
+        EffectFlash.Configure(flash, 0.2f, 1.6f, new Color(1f, 0.9f, 0.75f, 0.9f));
         return root;
     }
 

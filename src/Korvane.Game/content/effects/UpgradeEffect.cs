@@ -29,18 +29,7 @@ public static class UpgradeEffect
         ring.sizeOverLifetime.enabled = true;
 
         var flash = Emitter(root.transform, "Flash");
-        flash.main.duration = 0.3f;
-        flash.main.loop = false;
-        flash.main.startLifetime = 0.3f;
-        flash.main.startSpeed = 0f;
-        flash.main.startSize = 2.4f;
-        flash.main.startColor = new Color(1f, 0.85f, 0.45f, 0.85f);
-        flash.emission.rateOverTime = 0f;
-        flash.emission.SetBursts([new ParticleSystem.Burst(0f, 1)]);
-        flash.main.maxParticles = 1;
-        flash.shape.enabled = false;
-        flash.colorOverLifetime.enabled = true;
-        flash.colorOverLifetime.color = EffectGradients.FadeOut();
+        EffectFlash.Configure(flash, 0.3f, 2.4f, new Color(1f, 0.85f, 0.45f, 0.85f));
         return root;
     }
 
