@@ -13,9 +13,15 @@ public class DrawGroupingTests
         return new DrawItem(renderer, material, Matrix4x4.identity, 0f, material.renderQueue);
     }
 
+    private static DrawItem Particles(string name, Material material)
+    {
+        var renderer = new GameObject(name).AddComponent<ParticleSystem>().GetComponent<ParticleSystemRenderer>()!;
+        return new DrawItem(renderer, material, Matrix4x4.identity, 0f, material.renderQueue);
+    }
+
     private static List<string> Grouped(params DrawItem[] items)
     {
-        new OpaqueGrouping().Group(items);
+        new DrawGrouping().Group(items);
         return [.. items.Select(item => item.renderer.name)];
     }
 
@@ -61,5 +67,29 @@ public class DrawGroupingTests
         Assert.Equal(["cube 1", "sphere 1"], order[..2].Order());
         Assert.Equal(["cube 2", "cube 3", "sphere 2"], order[3..].Order());
         Assert.True(order.IndexOf("cube 3") == order.IndexOf("cube 2") + 1, string.Join(", ", order));
+    }
+
+    [Fact]
+    public void Additive_meshes_and_particles_gather_between_the_alpha_blended_draws()
+    {
+        using var host = new HeadlessHost();
+        var quad = new Mesh();
+        var light = new Material("Particles/Additive");
+        var glass = new Material("Unlit/Transparent");
+
+        var order = Grouped(
+            Item("bullet 1", quad, light),
+            Particles("sparks 1", light),
+            Item("bullet 2", quad, light),
+            Particles("sparks 2", light),
+            Item("label", quad, glass),
+            Item("bullet 3", quad, light),
+            Particles("sparks 3", light),
+            Item("bullet 4", quad, light));
+
+        Assert.Equal("label", order[4]);
+        Assert.True(Math.Abs(order.IndexOf("bullet 1") - order.IndexOf("bullet 2")) == 1, string.Join(", ", order));
+        Assert.True(Math.Abs(order.IndexOf("sparks 1") - order.IndexOf("sparks 2")) == 1, string.Join(", ", order));
+        Assert.True(order.IndexOf("bullet 4") == order.IndexOf("bullet 3") + 1, string.Join(", ", order));
     }
 }

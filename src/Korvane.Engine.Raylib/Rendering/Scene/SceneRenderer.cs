@@ -12,7 +12,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _items = [];
     private readonly DrawState _state = new();
-    private readonly OpaqueGrouping _grouping = new();
+    private readonly DrawGrouping _grouping = new();
     private readonly WorldQuads _quads = new();
     private readonly MeshCache _meshes = new();
     private readonly LitShader _lit = new();
