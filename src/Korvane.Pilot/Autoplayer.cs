@@ -77,6 +77,17 @@ public sealed class Autoplayer : Behaviour
             return;
         }
 
+        // An advertisement covers the screen: a person watches it to its end, then closes it.
+        if (!string.IsNullOrEmpty(ViewModel.GetGlobal<string>("adOverlay")))
+        {
+            if (ViewModel.GetGlobal<bool>("adOverlayDone"))
+            {
+                UI.instance?.OnBtnAdClose();
+            }
+
+            return;
+        }
+
         var screen = ViewModel.GetGlobal<string>("showUI");
         var now = Time.realtimeSinceStartup;
         switch (_phase)
@@ -231,7 +242,8 @@ public sealed class Autoplayer : Behaviour
         return level % 5 == 0 ? (life * Cfg.recommendPowerRate * 1.2f) + 8f : life * Cfg.recommendPowerRate;
     }
 
-    // The free revive (a video or a share) when the offer has one, else diamonds, else coins.
+    // The free revive (a video or a share) when the offer has one, else diamonds, else coins; true when
+    // the revive was taken or its video is playing.
     private static bool ReviveOnScreen()
     {
         if (UI.instance is not { } ui)
@@ -253,7 +265,8 @@ public sealed class Autoplayer : Behaviour
             ui.OnBtnBuyReviveByCoin();
         }
 
-        return ViewModel.GetGlobal<string>("showUI") != "fail";
+        // A rewarded video that is playing revives once it has been watched.
+        return ViewModel.GetGlobal<string>("showUI") != "fail" || !string.IsNullOrEmpty(ViewModel.GetGlobal<string>("adOverlay"));
     }
 
     /// <summary>Adds an autoplayer with its pilot to the loaded game scene; the pilot's pointer takes the place of the mouse until the mouse is pressed.</summary>

@@ -27,6 +27,18 @@ public sealed partial class UI
     [ScreenOperation]
     public void OnBtnSelectSkin(GameObject sender) => SelectSkin(EntryIndex(sender));
 
+    /// <summary>The skin of tomorrow's reward: opens the first upgrade panel unless it is open, then shows or chooses skin 2.</summary>
+    [ScreenOperation]
+    public void OnBtnNextDay()
+    {
+        if (ViewModel.GetGlobal<int>("showUpgrade") != 1)
+        {
+            OnBtnShowUpgrade(1);
+        }
+
+        SelectSkin(2);
+    }
+
     /// <summary>Chooses skin <paramref name="index"/>, or only shows it on the craft while it is locked.</summary>
     public void SelectSkin(int index)
     {

@@ -1,4 +1,5 @@
 using Korvane.Engine;
+using Korvane.Game.Services;
 using Korvane.Pilot.Replays;
 
 namespace Korvane.Launch;
@@ -23,9 +24,19 @@ public sealed class Recording : IDisposable
         _options = options;
     }
 
-    /// <summary>Gives the world the log's clock; call in its set-up, before the stored settings are read.</summary>
-    public void ProvideClock(WorldServices services) =>
+    /// <summary>
+    /// Gives the world the log's clock, and no maker's service unless the options name one: when an
+    /// answer arrives depends on the network, so a recorded run keeps off it and its replay does the same.
+    /// Call in the world's set-up, before the stored settings are read.
+    /// </summary>
+    public void ProvideClock(WorldServices services)
+    {
         services.Provide<IWallClock>(new FrameWallClock(_start, TimeZoneInfo.Local, () => Time.realtimeSinceStartupAsDouble));
+        if (!services.Has<ServiceSettings>())
+        {
+            services.Provide(ServiceSettings.Offline);
+        }
+    }
 
     /// <summary>Seeds the world and writes the start state; call after the world's set-up, before the scene loads.</summary>
     public void Begin(World world)

@@ -1,6 +1,7 @@
 using Korvane.Engine;
 using Korvane.Engine.Raylib;
 using Korvane.Game;
+using Korvane.Game.Services;
 using Korvane.Pilot.Replays;
 
 namespace Korvane.Launch;
@@ -125,6 +126,7 @@ public static class ReplayRun
         {
             services.Provide<IWallClock>(new FrameWallClock(start.utcStart, ZoneOf(start.zoneId), () => Time.realtimeSinceStartupAsDouble));
             services.Provide(settings);
+            services.Provide(ServiceSettings.Offline);
         });
         Rng.InitState(start.seed);
         StartScene.Load(options);

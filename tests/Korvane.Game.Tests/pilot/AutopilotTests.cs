@@ -1,5 +1,6 @@
 using Korvane.Engine;
 using Korvane.Game.Binding;
+using Korvane.Game.Monetization.Desktop;
 using Korvane.Game.Tests.Screens;
 using Korvane.Pilot;
 using static Korvane.Game.Tests.Screens.LaunchedGame;
@@ -80,12 +81,16 @@ public sealed class AutopilotTests
         Assert.Equal(2, Cfg.gameLevel);
     }
 
-    [Fact]
-    public void A_hit_craft_is_revived_once_on_the_revive_screen_and_the_next_hit_gives_up()
+    // With a video to be had the revive is watched (the advertisement is closed once it has played);
+    // without one, and with the coins gone on upgrades, it is paid in diamonds.
+    [Theory]
+    [InlineData("ok", 3)]
+    [InlineData("loadError", 2)]
+    public void A_hit_craft_is_revived_once_on_the_revive_screen_and_the_next_hit_gives_up(string ads, int diamondsLeft)
     {
-        // The desktop has no rewarded video and the coins go on upgrades: the revive is paid in diamonds.
         var settings = SettingsStore.InMemory();
         settings.SetString("diamond", "3");
+        settings.SetString(StandInModes.AdsEntry, ads);
         using var game = new LaunchedGame(settings: settings, launch: false);
         game.host.advanceWallClock = true;
         var player = Autoplayer.AddToScene();
@@ -100,7 +105,7 @@ public sealed class AutopilotTests
         var result = Assert.Single(results);
         Assert.False(result.won);
         Assert.Equal(1, result.revives);
-        Assert.Equal(2, Get<int>("diamond"));
+        Assert.Equal(diamondsLeft, Get<int>("diamond"));
     }
 
     [Fact]

@@ -128,6 +128,18 @@ public sealed class SkinAndWeaponTests
     }
 
     [Fact]
+    public void Tomorrows_skin_opens_the_first_panel_and_previews_skin_2_and_a_second_press_keeps_the_panel_open()
+    {
+        using var game = new LaunchedGame();
+
+        game.ui.OnBtnNextDay();
+        Assert.Equal((1, 2, 0), (Get<int>("showUpgrade"), Get<int>("showSkin"), Get<int>("curSkin")));
+
+        game.ui.OnBtnNextDay();
+        Assert.Equal((1, 2, 0), (Get<int>("showUpgrade"), Get<int>("showSkin"), Get<int>("curSkin")));
+    }
+
+    [Fact]
     public void An_unlocked_skin_chosen_becomes_the_current_one_and_loses_its_badge()
     {
         using var game = new LaunchedGame(settings: Stored(("skinLock1", "False")));
