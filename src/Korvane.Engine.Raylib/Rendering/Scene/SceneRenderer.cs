@@ -12,6 +12,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _items = [];
     private readonly DrawState _state = new();
+    private readonly DrawGrouping _grouping = new();
     private readonly WorldQuads _quads = new();
     private readonly MeshCache _meshes = new();
     private readonly LitShader _lit = new();
@@ -58,9 +59,10 @@ public sealed class SceneRenderer : IDisposable
             _state.Reset();
             RaylibSpace.BeginView(camera);
             var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+            _grouping.Group(items);
             for (var i = 0; i < items.Length;)
             {
-                // Neighbours with the same mesh and material go in one draw: the draw order stays as it was.
+                // Neighbours with the same mesh and material go in one draw.
                 var end = i + 1;
                 while (end < items.Length && MeshDrawer.SameDraw(items[i], items[end]))
                 {
