@@ -22,11 +22,7 @@ public static class HeadlessRun
         var world = new World(backend);
         World.Current = world;
         using var recording = options.recordPath is { } path ? new Recording(path, options) : null;
-        GameWorld.SetUp(world, data, services =>
-        {
-            options.ProvideService(services);
-            recording?.ProvideClock(services);
-        });
+        GameWorld.SetUp(world, data, Recording.RunServices(options, recording));
         recording?.Begin(world);
         StartScene.Load(options);
         recording?.Attach(world);

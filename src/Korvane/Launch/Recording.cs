@@ -24,12 +24,19 @@ public sealed class Recording : IDisposable
         _options = options;
     }
 
+    /// <summary>The services a run's options ask for, then the recording's (when there is one), for the world's set-up.</summary>
+    public static Action<WorldServices> RunServices(LaunchOptions options, Recording? recording) => services =>
+    {
+        options.ProvideService(services);
+        recording?.ProvideServices(services);
+    };
+
     /// <summary>
     /// Gives the world the log's clock, and no maker's service unless the options name one: when an
     /// answer arrives depends on the network, so a recorded run keeps off it and its replay does the same.
     /// Call in the world's set-up, before the stored settings are read.
     /// </summary>
-    public void ProvideClock(WorldServices services)
+    public void ProvideServices(WorldServices services)
     {
         services.Provide<IWallClock>(new FrameWallClock(_start, TimeZoneInfo.Local, () => Time.realtimeSinceStartupAsDouble));
         if (!services.Has<ServiceSettings>())

@@ -26,11 +26,7 @@ public static class WindowRun
             Debug.AddSink(data.log);
             using var host = new RaylibHost(window);
             using var recording = options.recordPath is { } path ? new Recording(path, options) : null;
-            GameWorld.SetUp(host.world, data, services =>
-            {
-                options.ProvideService(services);
-                recording?.ProvideClock(services);
-            });
+            GameWorld.SetUp(host.world, data, Recording.RunServices(options, recording));
             recording?.Begin(host.world);
             StartScene.Load(options);
             recording?.Attach(host.world);
