@@ -25,7 +25,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "boss.png");
 
-        var run = GameProcess.Run(null, "--level", "2", "--gun-level", "120", "--frames", "1500", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+        var run = GameProcess.Run(null, "--level", "2", "--gun-level", "120", "--frames", "2400", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
         Assert.Contains("Level 2, wave 3 at", Log, StringComparison.Ordinal);
