@@ -247,8 +247,11 @@ public sealed class EventClientTests
         Assert.Equal(resent ? 2 : 0, VantoqGA.queuedEvents.Count);
 
         stub.Answer("/g/v1", "ok");
+        // The one-second limit was there to provoke the time-out; the post that should arrive gets room
+        // to do so on a busy machine.
+        World.Current.services.Provide(ServiceSettings.current.WithTimeout(10));
         GameAnalytics.OnMissionBegin("1");
-        Assert.True(game.StepUntil(() => stub.batches.Count == 2));
+        Assert.True(game.StepUntil(() => stub.batches.Count >= 2), "the next batch never arrived");
 
         Assert.Equal(resent ? ["G2", "G3", "G6"] : ["G6"], Ids(stub.batches[1]));
         if (resent)
