@@ -39,6 +39,27 @@ public class CanvasPassTests
     }
 
     [Fact]
+    public void A_control_placed_under_a_canvas_before_it_is_first_shown_keeps_its_anchored_position()
+    {
+        using var host = new HeadlessHost();
+        host.screenWidth = 540;
+        host.screenHeight = 960;
+        RectTransform corner = null!;
+        host.LoadScene("ui", _ =>
+        {
+            var root = new GameObject("Canvas");
+            root.SetActive(false);
+            var canvas = root.AddComponent<Canvas>();
+            corner = UIFixture.Rect("Corner", canvas.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -300f), new Vector2(420f, 600f), new Vector2(0f, 1f));
+            root.SetActive(true);
+        });
+        host.Step();
+
+        Assert.Equal(new Vector2(24f, -300f), corner.anchoredPosition);
+        Assert.Equal(new Rect(12f, 510f, 210f, 300f), corner.screenRect);
+    }
+
+    [Fact]
     public void The_pass_places_every_stale_rectangle_even_where_a_read_resolved_its_parent_first()
     {
         using var host = new HeadlessHost();

@@ -10,6 +10,9 @@ namespace Korvane.Engine.UI;
 /// Canvases draw in ascending <see cref="sortingOrder"/> (then in the order they were created), their
 /// controls in sibling order; input goes to the top-most control first.
 /// </summary>
+// The rectangle comes with the canvas, so controls placed under it before it is first shown are
+// measured from its anchors from the start.
+[RequireComponent(typeof(RectTransform))]
 public sealed class Canvas : Component
 {
     public static readonly Vector2 referenceResolution = new(1080f, 1920f);
