@@ -230,6 +230,29 @@ public static class CommandLine
         return options;
     }
 
+    // What a recording carries of its command line: how the scene starts, nothing that names a file.
+    private static readonly string[] SceneOptionNames = ["--size", "--language", "--level", "--pilot", "--gun-level", "--autopilot"];
+
+    /// <summary>
+    /// Reads the options a recording carries (<see cref="SceneOptions"/>). A replay file comes from outside,
+    /// so any other option, above all one that names a file or folder to write, is refused.
+    /// </summary>
+    /// <exception cref="UsageException">An option a recording never carries, or a bad value.</exception>
+    public static LaunchOptions ParseSceneOptions(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            var (name, value) = Split(arg);
+            var flag = name == "--autopilot";
+            if (!SceneOptionNames.Contains(name) || (flag ? value is not null : value is null))
+            {
+                throw new UsageException($"'{arg}' is not an option a recording carries");
+            }
+        }
+
+        return Parse(args);
+    }
+
     /// <summary>The options of a run that shape its scene, as they are written into its input log.</summary>
     public static List<string> SceneOptions(LaunchOptions options)
     {

@@ -115,7 +115,7 @@ public static class ReplayRun
         LaunchOptions options;
         try
         {
-            options = CommandLine.Parse(start.options);
+            options = CommandLine.ParseSceneOptions(start.options);
         }
         catch (UsageException e)
         {

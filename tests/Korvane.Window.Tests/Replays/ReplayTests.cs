@@ -102,4 +102,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(1, run.exitCode);
         Assert.Contains("the replay cannot be read", run.errors, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--shots=SHOTS")]
+    [InlineData("--tour=SHOTS")]
+    [InlineData("--screenshot=SHOTS/x.png")]
+    [InlineData("--data-dir=SHOTS")]
+    public void A_replay_whose_options_name_a_place_to_write_is_refused_and_writes_nothing(string option)
+    {
+        // A replay file travels with bug reports: what it carries must not choose where the game writes.
+        var target = Path.Combine(_folder, "written");
+        var path = Path.Combine(_folder, "hostile.replay");
+        File.WriteAllText(path, "korvane-replay 1\nseed 1\nstart 2026-01-01T00:00:00.0000000Z\nzone UTC\nsettings e30=\n"
+            + "option --level=1\noption " + option.Replace("SHOTS", target, StringComparison.Ordinal) + "\nframe 0.0166 --- 0 0 0 1 540 960\n");
+
+        var run = GameProcess.Run(null, "--replay", path, "--headless");
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("is not an option a recording carries", run.errors, StringComparison.Ordinal);
+        Assert.False(Path.Exists(target));
+    }
 }
