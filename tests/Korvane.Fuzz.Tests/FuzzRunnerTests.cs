@@ -48,6 +48,16 @@ public sealed class FuzzRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Hostile_replay_files_are_refused_by_line_or_play_back_to_one_end_state()
+    {
+        var run = FuzzRunner.Run(_folder, "--targets", "replay", "--seed", "20261224", "--count", "120");
+
+        Assert.True(run.exitCode == 0, run.output);
+        Assert.Equal(120, run.inputs);
+        Assert.Equal((0, 0, 0, 0), (run.crashes, run.hangs, run.escaped, run.wrong));
+    }
+
+    [Fact]
     public void The_runner_counts_each_kind_of_failure_and_keeps_every_failing_input()
     {
         // Input N of the self-check target passes, throws, answers wrongly, hangs or crashes the worker, by N mod 5.

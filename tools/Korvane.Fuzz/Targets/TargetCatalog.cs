@@ -13,6 +13,7 @@ internal static class TargetCatalog
         new PlayTarget(),
         new CloudDocumentTarget(),
         new EventStateTarget(),
+        new ReplayTarget(),
         new SelfCheckTarget(),
     ];
 
