@@ -39,7 +39,19 @@ if (dayOfPlay is not null)
         Console.Error.WriteLine("--day-of-play sends only to a service on this machine (a loopback address)");
         return 2;
     }
-    var (posts, records) = await new DayOfPlay(address, appKey, players, seed: 22).Run();
+    int posts, records;
+    try
+    {
+        (posts, records) = await new DayOfPlay(address, appKey, players, seed: 22).Run();
+    }
+    catch (HttpRequestException e)
+    {
+        Console.Error.WriteLine(e.StatusCode is null
+            ? $"cannot reach the service at {address}: {e.Message}"
+            : $"the service at {address} turned the day of play away ({e.Message}); start it with --app-key {appKey}, or give this tool the --app-key it accepts");
+        return 1;
+    }
+
     Console.WriteLine($"a day of play of {players} players: {posts} posts, {records} records");
     return 0;
 }

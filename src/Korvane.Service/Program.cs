@@ -13,5 +13,15 @@ catch (Exception e) when (e is DbException or ArgumentException or IOException o
     Console.Error.WriteLine($"Korvane.Service: cannot start: {e.Message}");
     return 1;
 }
-await app.RunAsync();
+try
+{
+    await app.RunAsync();
+}
+catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+{
+    // Kestrel has already logged the failure with its stack; the console gets the reason on one line.
+    Console.Error.WriteLine($"Korvane.Service: cannot start: {e.Message}");
+    return 1;
+}
+
 return 0;
