@@ -13,7 +13,7 @@ internal sealed record FuzzOptions
         Usage: Korvane.Fuzz [options]
 
           --targets A,B       the targets to run (default: all of expression, json, screen, bignumber, settings,
-                              play, cloud, eventstate)
+                              play, cloud, eventstate, replay)
           --seed N            the seed; the same seed, target and index always give the same input (default 1)
           --count N           inputs per target (default 1000); --count NAME=N sets it for one target
           --from N            the index of the first input (default 0)
