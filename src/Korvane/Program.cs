@@ -32,7 +32,9 @@ try
     PersistentData data;
     try
     {
-        data = PersistentData.Open(options.dataDir);
+        // The heaviest arena sets a high level and every upgrade at its top: none of it may become the
+        // player's own progress.
+        data = PersistentData.Open(options.dataDir, settingsInMemory: options.stress);
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

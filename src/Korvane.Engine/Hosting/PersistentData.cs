@@ -11,9 +11,12 @@ public sealed class PersistentData : IDisposable
 
     private World? _world;
 
-    private PersistentData(string folder)
+    private readonly bool _settingsInMemory;
+
+    private PersistentData(string folder, bool settingsInMemory)
     {
         this.folder = folder;
+        _settingsInMemory = settingsInMemory;
         log = new FileLogSink(Path.Combine(folder, LogFileName));
     }
 
@@ -24,8 +27,13 @@ public sealed class PersistentData : IDisposable
     /// <summary>The stored settings of the folder, read when the folder is attached to a world; null before.</summary>
     public SettingsStore? settings { get; private set; }
 
-    /// <summary>Opens the data folder: <paramref name="overrideDir"/> when given, else the user's own.</summary>
-    public static PersistentData Open(string? overrideDir) => new(DataFolder.Resolve(overrideDir));
+    /// <summary>
+    /// Opens the data folder: <paramref name="overrideDir"/> when given, else the user's own. With
+    /// <paramref name="settingsInMemory"/> the run logs there but starts from empty settings and never
+    /// writes the folder's settings file, for runs whose made-up state must not become the player's.
+    /// </summary>
+    public static PersistentData Open(string? overrideDir, bool settingsInMemory = false) =>
+        new(DataFolder.Resolve(overrideDir), settingsInMemory);
 
     /// <summary>
     /// Makes the folder the world's (the current world of this thread): its log goes to the file first,
@@ -42,7 +50,7 @@ public sealed class PersistentData : IDisposable
         _world = world;
         world.logSinks.Add(log);
         world.State<ApplicationFacts>().persistentDataPath = folder;
-        settings = new SettingsStore(Path.Combine(folder, SettingsStore.FileName));
+        settings = _settingsInMemory ? SettingsStore.InMemory() : new SettingsStore(Path.Combine(folder, SettingsStore.FileName));
         world.services.Provide(settings);
     }
 

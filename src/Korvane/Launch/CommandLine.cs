@@ -63,7 +63,8 @@ public static class CommandLine
                             state as when it was recorded (exit code 3 when not)
           --stress          play the heaviest arena (a high level, every upgrade at its top, the
                             sweepers, every helpful buff, the crowd limit held) and report the frame
-                            rate the window held in it when the run ends (use with --frames and --size)
+                            rate the window held in it when the run ends (use with --frames and --size);
+                            the stored progress is left as it was
           --help            show this text
         """;
 

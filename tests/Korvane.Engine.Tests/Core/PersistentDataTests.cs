@@ -29,6 +29,39 @@ public class PersistentDataTests
     }
 
     [Fact]
+    public void Settings_kept_in_memory_start_empty_and_leave_the_folders_file_alone()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "korvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var file = Path.Combine(folder, SettingsStore.FileName);
+            Directory.CreateDirectory(folder);
+            var stored = new SettingsStore(file);
+            stored.SetInt("coin", 7);
+            stored.Save();
+            var before = File.ReadAllBytes(file);
+
+            using (var host = new HeadlessHost())
+            using (var data = PersistentData.Open(folder, settingsInMemory: true))
+            {
+                data.AttachTo(host.world);
+                Assert.Equal(0, PlayerPrefs.GetInt("coin"));
+                PlayerPrefs.SetInt("coin", 99999);
+                host.StepSeconds(3f);
+                Debug.Log("made-up state");
+                host.world.Quit();
+            }
+
+            Assert.Equal(before, File.ReadAllBytes(file));
+            Assert.Contains("made-up state", File.ReadAllText(Path.Combine(folder, PersistentData.LogFileName)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Changed_settings_reach_the_file_a_little_later_without_an_explicit_save()
     {
         var folder = Path.Combine(Path.GetTempPath(), "korvane-data-" + Guid.NewGuid().ToString("N"));

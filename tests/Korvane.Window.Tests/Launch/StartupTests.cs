@@ -27,4 +27,19 @@ public sealed class StartupTests : IDisposable
         Assert.Single(Log.Split('\n'), line => line.Contains("[Error]", StringComparison.Ordinal));
         Assert.Contains("could not be read", Log, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_heaviest_arena_leaves_the_players_stored_progress_as_it_was()
+    {
+        Directory.CreateDirectory(DataFolder);
+        var settings = Path.Combine(DataFolder, "settings.json");
+        File.WriteAllText(settings, "{\"level\":{\"string\":\"7\"},\"zhuDamage0\":{\"string\":\"12\"}}");
+        var before = File.ReadAllBytes(settings);
+
+        var run = GameProcess.Run(null, "--headless", "--stress", "--frames", "300", "--data-dir", DataFolder);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
+        Assert.Equal(before, File.ReadAllBytes(settings));
+        Assert.Contains("main screen interactive", Log, StringComparison.Ordinal);
+    }
 }
