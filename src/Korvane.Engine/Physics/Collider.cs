@@ -17,9 +17,8 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? body;
 
-    // The behaviours beside this collider on its object, as of the object's components version.
-    private Behaviour[] _neighbours = [];
-    private int _neighboursVersion = -1;
+    /// <summary>The behaviours beside this collider that hear its contacts; the dispatcher keeps them up to date.</summary>
+    internal ContactListeners listeners = ContactListeners.Unknown;
 
     protected Collider() => contactId = PhysicsWorld.NextContactId(World.Current);
 
@@ -47,48 +46,32 @@ public abstract class Collider : Behaviour
     /// <summary>Brings <see cref="shape"/> and <see cref="body"/> up to date with the transform.</summary>
     internal void Refresh()
     {
-        body = attachedRigidbody;
+        body = FindBody();
         UpdateShape(ref shape);
     }
 
-    /// <summary>The behaviours (colliders aside) on this collider's object, in component order; contacts are delivered to them.</summary>
-    internal Behaviour[] neighbours
+    /// <summary>What <see cref="attachedRigidbody"/> finds, read without the generic lookup (it runs for every collider in every step).</summary>
+    private Rigidbody? FindBody()
     {
-        get
+        for (var t = transform; t is not null; t = t.parent)
         {
-            var owner = gameObject;
-            if (_neighboursVersion != owner.componentsVersion)
+            var owner = t.gameObject;
+            if (!owner.activeInHierarchy)
             {
-                _neighboursVersion = owner.componentsVersion;
-                _neighbours = Neighbours(owner.components);
+                continue;
             }
 
-            return _neighbours;
-        }
-    }
-
-    private static Behaviour[] Neighbours(IReadOnlyList<Component> components)
-    {
-        var count = 0;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour and not Collider)
+            var components = owner.components;
+            for (var i = 0; i < components.Count; i++)
             {
-                count++;
+                if (components[i] is Rigidbody found && !found.destroyed)
+                {
+                    return found;
+                }
             }
         }
 
-        var found = new Behaviour[count];
-        count = 0;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour behaviour and not Collider)
-            {
-                found[count++] = behaviour;
-            }
-        }
-
-        return found;
+        return null;
     }
 
     /// <summary>Places the shape in world space, with the object's world scale applied.</summary>

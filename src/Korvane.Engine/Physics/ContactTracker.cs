@@ -2,98 +2,147 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// Keeps the contacts between steps and turns each step's overlaps into enter, stay and exit events.
-/// Pairs are pooled, so a steady scene allocates nothing.
+/// The contacts lie in one array, found by key through a <see cref="ContactTable"/>; the places of
+/// ended contacts are reused once their events were delivered, so a steady scene allocates nothing.
+/// Exits of contacts no longer touching come after the step's other events, in the order the contacts
+/// began.
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> _byKey = [];
-    private readonly List<ContactPair> _live = [];
-    private readonly List<ContactPair> _ended = [];
-    private readonly Stack<ContactPair> _pool = new();
+    private readonly ContactTable _byKey = new();
+
+    // The places of the contacts held, in the order they began.
+    private readonly List<int> _live = [];
+    private readonly List<int> _ended = [];
+    private readonly Stack<int> _free = new();
+    private ContactPair[] _pairs = new ContactPair[64];
+    private int _used;
     private int _step;
+
+    // The contacts held when the step began, how many of them were touched again, and how many of
+    // those were replaced by a new contact: when all were touched and none replaced, none ends.
+    private int _liveAtStart;
+    private int _touchedLive;
+    private int _replaced;
 
     public List<ContactEvent> events { get; } = [];
 
-    public int count => _byKey.Count;
+    public int count => _byKey.count;
+
+    /// <summary>The contact at a place an event names; valid until <see cref="Recycle"/>.</summary>
+    public ref ContactPair this[int place] => ref _pairs[place];
 
     public void BeginStep()
     {
         _step++;
+        _liveAtStart = _live.Count;
+        _touchedLive = 0;
+        _replaced = 0;
         events.Clear();
     }
 
-    /// <summary>Records that two colliders overlap in this step.</summary>
-    public void Touch(Collider first, Collider second, bool isTrigger)
+    /// <summary>
+    /// Records that two of the step's colliders overlap (places in <paramref name="swept"/>). The
+    /// colliders swept are all switched on and nothing ran since they were gathered, so their numbers
+    /// and periods are read from there.
+    /// </summary>
+    public void Touch(SweptColliders swept, int first, int second, bool isTrigger)
     {
-        if (first.contactId > second.contactId)
+        var ids = swept.contactIds;
+        if (ids[first] > ids[second])
         {
             (first, second) = (second, first);
         }
 
-        var key = ContactPair.KeyOf(first, second);
-        if (_byKey.TryGetValue(key, out var pair))
+        var key = ContactPair.KeyOf(ids[first], ids[second]);
+        var place = _byKey.Find(key);
+        if (place >= 0)
         {
-            if (pair.Continues(isTrigger))
+            ref var pair = ref _pairs[place];
+            if (pair.isTrigger == isTrigger && pair.activationA == swept.activations[first] && pair.activationB == swept.activations[second])
             {
                 pair.lastSeenStep = _step;
-                events.Add(new ContactEvent(pair, ContactPhase.Stay));
+                _touchedLive++;
+                events.Add(new ContactEvent(place, ContactPhase.Stay));
                 return;
             }
 
             // Switched off and on again (or turned from solid to trigger) since: a new contact.
-            End(pair);
+            _touchedLive++;
+            _replaced++;
+            End(place);
         }
 
-        pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-        pair.Begin(first, second, isTrigger);
-        pair.lastSeenStep = _step;
-        _byKey[key] = pair;
-        _live.Add(pair);
-        events.Add(new ContactEvent(pair, ContactPhase.Enter));
+        place = Take();
+        _pairs[place].Begin(swept.colliders[first], swept.colliders[second], key, isTrigger, _step);
+        _byKey.Set(key, place);
+        _live.Add(place);
+        events.Add(new ContactEvent(place, ContactPhase.Enter));
     }
 
     /// <summary>Ends every contact that was not touched in this step.</summary>
     public void EndStep()
     {
+        if (_touchedLive == _liveAtStart && _replaced == 0)
+        {
+            return;
+        }
+
         var kept = 0;
         for (var i = 0; i < _live.Count; i++)
         {
-            var pair = _live[i];
+            var place = _live[i];
+            ref var pair = ref _pairs[place];
             if (!pair.ended && pair.lastSeenStep != _step)
             {
-                End(pair);
+                End(place);
                 _byKey.Remove(pair.key);
             }
 
             if (pair.ended)
             {
-                _ended.Add(pair);
+                _ended.Add(place);
             }
             else
             {
-                _live[kept++] = pair;
+                _live[kept++] = place;
             }
         }
 
         _live.RemoveRange(kept, _live.Count - kept);
     }
 
-    /// <summary>Returns the pairs that ended to the pool, once their events were delivered.</summary>
+    /// <summary>Frees the places of the contacts that ended, once their events were delivered.</summary>
     public void Recycle()
     {
-        foreach (var pair in _ended)
+        foreach (var place in _ended)
         {
-            pair.Clear();
-            _pool.Push(pair);
+            _pairs[place].Clear();
+            _free.Push(place);
         }
 
         _ended.Clear();
         events.Clear();
     }
 
-    private void End(ContactPair pair)
+    private int Take()
     {
-        pair.ended = true;
-        events.Add(new ContactEvent(pair, ContactPhase.Exit));
+        if (_free.Count > 0)
+        {
+            return _free.Pop();
+        }
+
+        if (_used == _pairs.Length)
+        {
+            Array.Resize(ref _pairs, _pairs.Length * 2);
+        }
+
+        return _used++;
+    }
+
+    private void End(int place)
+    {
+        _pairs[place].ended = true;
+        events.Add(new ContactEvent(place, ContactPhase.Exit));
     }
 }

@@ -17,7 +17,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private readonly SweepAndPrune _broadPhase = new();
     private readonly ContactTracker _contacts = new();
     private readonly ContactDispatcher _dispatcher = new();
-    private readonly List<(Collider, Collider)> _candidates = [];
+    private readonly List<(int First, int Second)> _candidates = [];
 
     public LayerCollisionMatrix layers { get; } = new();
 
@@ -59,42 +59,43 @@ internal sealed class PhysicsWorld : IFrameSystem
 
         _candidates.Clear();
         _broadPhase.FindCandidates(_candidates);
+        var swept = _broadPhase.swept;
         _contacts.BeginStep();
         foreach (var (first, second) in CollectionsMarshal.AsSpan(_candidates))
         {
-            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.TestShapes(first.shape, second.shape))
+            if (CanTouch(swept, first, second, out var isTrigger) && ShapeOverlap.TestShapes(swept.shapes[first], swept.shapes[second]))
             {
-                _contacts.Touch(first, second, isTrigger);
+                _contacts.Touch(swept, first, second, isTrigger);
             }
         }
 
         _candidates.Clear();
         _contacts.EndStep();
-        _dispatcher.Deliver(_contacts.events);
+        _dispatcher.Deliver(_contacts);
         _contacts.Recycle();
     }
 
-    private bool CanTouch(Collider first, Collider second, out bool isTrigger)
+    private bool CanTouch(SweptColliders swept, int first, int second, out bool isTrigger)
     {
-        isTrigger = first.isTrigger || second.isTrigger;
-        var firstObject = first.gameObject;
-        var secondObject = second.gameObject;
-        if (ReferenceEquals(firstObject, secondObject))
+        isTrigger = swept.triggers[first] || swept.triggers[second];
+        if (ReferenceEquals(swept.owners[first], swept.owners[second]))
         {
             return false;
         }
 
-        if (first.body is not null && ReferenceEquals(first.body, second.body))
+        var firstBody = swept.bodies[first];
+        var secondBody = swept.bodies[second];
+        if (firstBody is not null && ReferenceEquals(firstBody, secondBody))
         {
             return false;
         }
 
-        if (!layers.Touches(firstObject.layer, secondObject.layer))
+        if (!layers.Touches(swept.layers[first], swept.layers[second]))
         {
             return false;
         }
 
-        return isTrigger || first.body is not null || second.body is not null;
+        return isTrigger || firstBody is not null || secondBody is not null;
     }
 
     private sealed class ContactIds

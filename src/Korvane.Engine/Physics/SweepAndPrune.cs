@@ -16,9 +16,8 @@ internal sealed class SweepAndPrune
     private readonly List<Collider> _newcomers = [];
     private readonly LowEdgeOrder _order = new();
 
-    // The sorted colliders' low and high edges along the sweep axis, laid out for the sweep's inner loop.
-    private float[] _lows = [];
-    private float[] _highs = [];
+    // The low edges of the colliders being sorted, beside them.
+    private float[] _sortKeys = [];
 
     // The colliders at the front that were in order after the last step; those behind them joined since.
     private int _sortedCount;
@@ -53,8 +52,25 @@ internal sealed class SweepAndPrune
         _sortedCount = sortedKept;
     }
 
+    /// <summary>The colliders of the last <see cref="FindCandidates(List{ValueTuple{int, int}})"/> in their sorted order, with their shapes and bounds.</summary>
+    public SweptColliders swept { get; } = new();
+
     /// <summary>Appends every pair whose bounds overlap; the shapes must be refreshed first.</summary>
     public void FindCandidates(List<(Collider, Collider)> candidates)
+    {
+        var found = new List<(int First, int Second)>();
+        FindCandidates(found);
+        foreach (var (first, second) in found)
+        {
+            candidates.Add((swept.colliders[first], swept.colliders[second]));
+        }
+    }
+
+    /// <summary>
+    /// Sorts the refreshed colliders, copies them into <see cref="swept"/> and appends every pair whose
+    /// bounds overlap as two places in it, the first before the second, in the order of the sweep.
+    /// </summary>
+    public void FindCandidates(List<(int First, int Second)> candidates)
     {
         var axis = WidestAxis();
         if (axis != _order.axis)
@@ -64,7 +80,7 @@ internal sealed class SweepAndPrune
         }
         else
         {
-            SortByLowEdge(axis, 0, _sortedCount);
+            SortByLowEdge(axis, _sortedCount);
             if (_sortedCount < _colliders.Count)
             {
                 _colliders.Sort(_sortedCount, _colliders.Count - _sortedCount, _order);
@@ -73,28 +89,25 @@ internal sealed class SweepAndPrune
         }
 
         _sortedCount = _colliders.Count;
+        swept.Gather(CollectionsMarshal.AsSpan(_colliders));
+        Sweep(axis, candidates);
+    }
 
-        var count = _colliders.Count;
-        if (_lows.Length < count)
-        {
-            _lows = new float[Math.Max(count, _lows.Length * 2)];
-            _highs = new float[_lows.Length];
-        }
-
-        var colliders = CollectionsMarshal.AsSpan(_colliders);
-        var lows = _lows.AsSpan(0, count);
-        var highs = _highs.AsSpan(0, count);
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var shape = ref colliders[i].shape;
-            lows[i] = shape.min[axis];
-            highs[i] = shape.max[axis];
-        }
-
+    private void Sweep(int axis, List<(int First, int Second)> candidates)
+    {
+        var count = swept.count;
+        var lows = swept.Edges(axis, high: false).AsSpan(0, count);
+        var highs = swept.Edges(axis, high: true).AsSpan(0, count);
+        var minX = swept.minX.AsSpan(0, count);
+        var minY = swept.minY.AsSpan(0, count);
+        var minZ = swept.minZ.AsSpan(0, count);
+        var maxX = swept.maxX.AsSpan(0, count);
+        var maxY = swept.maxY.AsSpan(0, count);
+        var maxZ = swept.maxZ.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
             var reach = highs[i];
-            Collider? first = null;
+            float loX = minX[i], loY = minY[i], loZ = minZ[i], hiX = maxX[i], hiY = maxY[i], hiZ = maxZ[i];
             for (var j = i + 1; j < count; j++)
             {
                 if (lows[j] > reach)
@@ -102,11 +115,10 @@ internal sealed class SweepAndPrune
                     break;
                 }
 
-                first ??= colliders[i];
-                var second = colliders[j];
-                if (ShapeOverlap.OverlapsBounds(first.shape, second.shape))
+                // The bounds meet on every axis (the sweep's own included, which the sort alone does not settle for edges that are not numbers).
+                if (loX <= maxX[j] && minX[j] <= hiX && loY <= maxY[j] && minY[j] <= hiY && loZ <= maxZ[j] && minZ[j] <= hiZ)
                 {
-                    candidates.Add((first, second));
+                    candidates.Add((i, j));
                 }
             }
         }
@@ -137,21 +149,36 @@ internal sealed class SweepAndPrune
         return spread.z > spread[widest] ? 2 : widest;
     }
 
-    /// <summary>Restores the order of the run [start, end) by insertion: near-linear when little moved.</summary>
-    private void SortByLowEdge(int axis, int start, int end)
+    /// <summary>Restores the order of the first <paramref name="end"/> colliders by insertion: near-linear when little moved.</summary>
+    private void SortByLowEdge(int axis, int end)
     {
-        for (var i = start + 1; i < end; i++)
+        if (_sortKeys.Length < end)
         {
-            var moving = _colliders[i];
-            var low = moving.shape.min[axis];
+            _sortKeys = new float[Math.Max(end, _sortKeys.Length * 2)];
+        }
+
+        // The low edges move along with their colliders, so the comparisons read a flat array.
+        var colliders = CollectionsMarshal.AsSpan(_colliders)[..end];
+        var lows = _sortKeys.AsSpan(0, end);
+        for (var i = 0; i < end; i++)
+        {
+            lows[i] = colliders[i].shape.min[axis];
+        }
+
+        for (var i = 1; i < end; i++)
+        {
+            var moving = colliders[i];
+            var low = lows[i];
             var j = i - 1;
-            while (j >= start && _colliders[j].shape.min[axis] > low)
+            while (j >= 0 && lows[j] > low)
             {
-                _colliders[j + 1] = _colliders[j];
+                colliders[j + 1] = colliders[j];
+                lows[j + 1] = lows[j];
                 j--;
             }
 
-            _colliders[j + 1] = moving;
+            colliders[j + 1] = moving;
+            lows[j + 1] = low;
         }
     }
 

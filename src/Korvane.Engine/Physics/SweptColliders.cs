@@ -1,0 +1,96 @@
+namespace Korvane.Engine;
+
+/// <summary>
+/// What one physics step knows of its colliders, laid out flat in the sweep's order: the placed shapes,
+/// their bounds per axis and what decides whether a pair may touch at all (the object, the body, the
+/// layer, the trigger switch). The sweep and the pair tests read these arrays, not the colliders.
+/// </summary>
+internal sealed class SweptColliders
+{
+    public Collider[] colliders = [];
+    public WorldShape[] shapes = [];
+    public GameObject[] owners = [];
+    public Rigidbody?[] bodies = [];
+    public int[] layers = [];
+    public bool[] triggers = [];
+
+    // The colliders' numbers and switched-on periods, which name and date their contacts.
+    public int[] contactIds = [];
+    public int[] activations = [];
+
+    // The bounds, one array per axis and side.
+    public float[] minX = [];
+    public float[] minY = [];
+    public float[] minZ = [];
+    public float[] maxX = [];
+    public float[] maxY = [];
+    public float[] maxZ = [];
+
+    public int count { get; private set; }
+
+    /// <summary>Copies the refreshed colliders, in their sorted order.</summary>
+    public void Gather(ReadOnlySpan<Collider> sorted)
+    {
+        if (count > sorted.Length)
+        {
+            // Let go of the colliders that left since the last step.
+            var gone = count - sorted.Length;
+            Array.Clear(colliders, sorted.Length, gone);
+            Array.Clear(owners, sorted.Length, gone);
+            Array.Clear(bodies, sorted.Length, gone);
+        }
+
+        count = sorted.Length;
+        if (colliders.Length < count)
+        {
+            Grow(Math.Max(count, colliders.Length * 2));
+        }
+
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            var collider = sorted[i];
+            var owner = collider.gameObject;
+            colliders[i] = collider;
+            owners[i] = owner;
+            bodies[i] = collider.body;
+            layers[i] = owner.layer;
+            triggers[i] = collider.isTrigger;
+            contactIds[i] = collider.contactId;
+            activations[i] = collider.activation;
+            ref readonly var shape = ref collider.shape;
+            shapes[i] = shape;
+            minX[i] = shape.min.x;
+            minY[i] = shape.min.y;
+            minZ[i] = shape.min.z;
+            maxX[i] = shape.max.x;
+            maxY[i] = shape.max.y;
+            maxZ[i] = shape.max.z;
+        }
+    }
+
+    /// <summary>The low (or high) edges along one axis.</summary>
+    public float[] Edges(int axis, bool high) => axis switch
+    {
+        0 => high ? maxX : minX,
+        1 => high ? maxY : minY,
+        _ => high ? maxZ : minZ,
+    };
+
+    private void Grow(int capacity)
+    {
+        colliders = new Collider[capacity];
+        shapes = new WorldShape[capacity];
+        owners = new GameObject[capacity];
+        bodies = new Rigidbody?[capacity];
+        layers = new int[capacity];
+        triggers = new bool[capacity];
+        contactIds = new int[capacity];
+        activations = new int[capacity];
+        minX = new float[capacity];
+        minY = new float[capacity];
+        minZ = new float[capacity];
+        maxX = new float[capacity];
+        maxY = new float[capacity];
+        maxZ = new float[capacity];
+    }
+}
