@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Korvane.Engine;
 
 /// <summary>
@@ -17,7 +15,6 @@ internal sealed class PhysicsWorld : IFrameSystem
     private readonly SweepAndPrune _broadPhase = new();
     private readonly ContactTracker _contacts = new();
     private readonly ContactDispatcher _dispatcher = new();
-    private readonly List<(int First, int Second)> _candidates = [];
 
     public LayerCollisionMatrix layers { get; } = new();
 
@@ -57,45 +54,48 @@ internal sealed class PhysicsWorld : IFrameSystem
             colliders[i].Refresh();
         }
 
-        _candidates.Clear();
-        _broadPhase.FindCandidates(_candidates);
-        var swept = _broadPhase.swept;
+        _broadPhase.Sort();
         _contacts.BeginStep();
-        foreach (var (first, second) in CollectionsMarshal.AsSpan(_candidates))
-        {
-            if (CanTouch(swept, first, second, out var isTrigger) && ShapeOverlap.TestShapes(swept.shapes[first], swept.shapes[second]))
-            {
-                _contacts.Touch(swept, first, second, isTrigger);
-            }
-        }
-
-        _candidates.Clear();
+        var finder = new ContactFinder(_broadPhase.swept, layers, _contacts);
+        _broadPhase.Sweep(ref finder);
         _contacts.EndStep();
         _dispatcher.Deliver(_contacts);
         _contacts.Recycle();
     }
 
-    private bool CanTouch(SweptColliders swept, int first, int second, out bool isTrigger)
+    /// <summary>Tests each pair the sweep finds against the rules and the shapes, and records those that touch.</summary>
+    private readonly struct ContactFinder(SweptColliders swept, LayerCollisionMatrix layers, ContactTracker contacts) : IOverlapReceiver
     {
-        isTrigger = swept.triggers[first] || swept.triggers[second];
-        if (ReferenceEquals(swept.owners[first], swept.owners[second]))
+        public void Overlap(int first, int second)
         {
-            return false;
+            if (CanTouch(first, second, out var isTrigger) && swept.ShapesOverlap(first, second))
+            {
+                contacts.Touch(swept, first, second, isTrigger);
+            }
         }
 
-        var firstBody = swept.bodies[first];
-        var secondBody = swept.bodies[second];
-        if (firstBody is not null && ReferenceEquals(firstBody, secondBody))
+        private bool CanTouch(int first, int second, out bool isTrigger)
         {
-            return false;
-        }
+            isTrigger = swept.triggers[first] || swept.triggers[second];
+            if (ReferenceEquals(swept.owners[first], swept.owners[second]))
+            {
+                return false;
+            }
 
-        if (!layers.Touches(swept.layers[first], swept.layers[second]))
-        {
-            return false;
-        }
+            var firstBody = swept.bodies[first];
+            var secondBody = swept.bodies[second];
+            if (firstBody is not null && ReferenceEquals(firstBody, secondBody))
+            {
+                return false;
+            }
 
-        return isTrigger || firstBody is not null || secondBody is not null;
+            if (!layers.Touches(swept.layers[first], swept.layers[second]))
+            {
+                return false;
+            }
+
+            return isTrigger || firstBody is not null || secondBody is not null;
+        }
     }
 
     private sealed class ContactIds

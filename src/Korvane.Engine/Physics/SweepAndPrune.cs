@@ -52,25 +52,19 @@ internal sealed class SweepAndPrune
         _sortedCount = sortedKept;
     }
 
-    /// <summary>The colliders of the last <see cref="FindCandidates(List{ValueTuple{int, int}})"/> in their sorted order, with their shapes and bounds.</summary>
+    /// <summary>The colliders in their sorted order as of the last <see cref="Sort"/>, with their shapes and bounds.</summary>
     public SweptColliders swept { get; } = new();
 
     /// <summary>Appends every pair whose bounds overlap; the shapes must be refreshed first.</summary>
     public void FindCandidates(List<(Collider, Collider)> candidates)
     {
-        var found = new List<(int First, int Second)>();
-        FindCandidates(found);
-        foreach (var (first, second) in found)
-        {
-            candidates.Add((swept.colliders[first], swept.colliders[second]));
-        }
+        Sort();
+        var pairs = new CandidateList(swept, candidates);
+        Sweep(ref pairs);
     }
 
-    /// <summary>
-    /// Sorts the refreshed colliders, copies them into <see cref="swept"/> and appends every pair whose
-    /// bounds overlap as two places in it, the first before the second, in the order of the sweep.
-    /// </summary>
-    public void FindCandidates(List<(int First, int Second)> candidates)
+    /// <summary>Sorts the refreshed colliders along the widest axis and copies them into <see cref="swept"/>.</summary>
+    public void Sort()
     {
         var axis = WidestAxis();
         if (axis != _order.axis)
@@ -90,14 +84,19 @@ internal sealed class SweepAndPrune
 
         _sortedCount = _colliders.Count;
         swept.Gather(CollectionsMarshal.AsSpan(_colliders));
-        Sweep(axis, candidates);
     }
 
-    private void Sweep(int axis, List<(int First, int Second)> candidates)
+    /// <summary>
+    /// Hands every pair of the sorted colliders whose bounds overlap to <paramref name="pairs"/>, as two
+    /// places in <see cref="swept"/> (the first before the second), in the order of the sweep. The
+    /// receiver is a struct, so its test is compiled into the loop.
+    /// </summary>
+    public void Sweep<TPairs>(ref TPairs pairs)
+        where TPairs : struct, IOverlapReceiver
     {
         var count = swept.count;
-        var lows = swept.Edges(axis, high: false).AsSpan(0, count);
-        var highs = swept.Edges(axis, high: true).AsSpan(0, count);
+        var lows = swept.Edges(_order.axis, high: false).AsSpan(0, count);
+        var highs = swept.Edges(_order.axis, high: true).AsSpan(0, count);
         var minX = swept.minX.AsSpan(0, count);
         var minY = swept.minY.AsSpan(0, count);
         var minZ = swept.minZ.AsSpan(0, count);
@@ -115,10 +114,10 @@ internal sealed class SweepAndPrune
                     break;
                 }
 
-                // The bounds meet on every axis (the sweep's own included, which the sort alone does not settle for edges that are not numbers).
+                // All three axes, the sweep's own too: the order alone does not settle it for an edge that is not a number.
                 if (loX <= maxX[j] && minX[j] <= hiX && loY <= maxY[j] && minY[j] <= hiY && loZ <= maxZ[j] && minZ[j] <= hiZ)
                 {
-                    candidates.Add((i, j));
+                    pairs.Overlap(i, j);
                 }
             }
         }
@@ -233,5 +232,10 @@ internal sealed class SweepAndPrune
         public int axis;
 
         public int Compare(Collider? a, Collider? b) => a!.shape.min[axis].CompareTo(b!.shape.min[axis]);
+    }
+
+    private readonly struct CandidateList(SweptColliders swept, List<(Collider, Collider)> candidates) : IOverlapReceiver
+    {
+        public void Overlap(int first, int second) => candidates.Add((swept.colliders[first], swept.colliders[second]));
     }
 }

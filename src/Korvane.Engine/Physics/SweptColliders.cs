@@ -26,6 +26,13 @@ internal sealed class SweptColliders
     public float[] maxY = [];
     public float[] maxZ = [];
 
+    // The spheres again, flat, for the most common test; a box is tested on its shape.
+    public bool[] isBox = [];
+    public float[] centerX = [];
+    public float[] centerY = [];
+    public float[] centerZ = [];
+    public float[] radius = [];
+
     public int count { get; private set; }
 
     /// <summary>Copies the refreshed colliders, in their sorted order.</summary>
@@ -59,6 +66,11 @@ internal sealed class SweptColliders
             activations[i] = collider.activation;
             ref readonly var shape = ref collider.shape;
             shapes[i] = shape;
+            isBox[i] = shape.isBox;
+            centerX[i] = shape.center.x;
+            centerY[i] = shape.center.y;
+            centerZ[i] = shape.center.z;
+            radius[i] = shape.radius;
             minX[i] = shape.min.x;
             minY[i] = shape.min.y;
             minZ[i] = shape.min.z;
@@ -67,6 +79,12 @@ internal sealed class SweptColliders
             maxZ[i] = shape.max.z;
         }
     }
+
+    /// <summary>Whether the shapes at two places overlap, their bounds being known to.</summary>
+    public bool ShapesOverlap(int first, int second) =>
+        isBox[first] || isBox[second]
+            ? ShapeOverlap.TestShapes(shapes[first], shapes[second])
+            : ShapeOverlap.SpheresOverlap(centerX[first], centerY[first], centerZ[first], radius[first], centerX[second], centerY[second], centerZ[second], radius[second]);
 
     /// <summary>The low (or high) edges along one axis.</summary>
     public float[] Edges(int axis, bool high) => axis switch
@@ -86,6 +104,11 @@ internal sealed class SweptColliders
         triggers = new bool[capacity];
         contactIds = new int[capacity];
         activations = new int[capacity];
+        isBox = new bool[capacity];
+        centerX = new float[capacity];
+        centerY = new float[capacity];
+        centerZ = new float[capacity];
+        radius = new float[capacity];
         minX = new float[capacity];
         minY = new float[capacity];
         minZ = new float[capacity];
