@@ -16,16 +16,21 @@ internal sealed class ContactDispatcher
     public void Deliver(ContactTracker contacts)
     {
         var events = contacts.events;
+        var swept = contacts.swept;
         for (var i = 0; i < events.Count; i++)
         {
-            var (place, phase) = events[i];
-            ref var pair = ref contacts[place];
-            switch (phase)
+            var change = events[i];
+            if (change.phase == ContactPhase.Stay)
+            {
+                DeliverStay(swept, change.first, change.second);
+                continue;
+            }
+
+            ref var pair = ref contacts[change.place];
+            switch (change.phase)
             {
                 case ContactPhase.Enter when pair.isCurrent:
                     pair.entered = true;
-                    break;
-                case ContactPhase.Stay when pair.entered && pair.isCurrent:
                     break;
                 case ContactPhase.Exit when pair.entered:
                     pair.entered = false;
@@ -36,21 +41,30 @@ internal sealed class ContactDispatcher
 
             // Solid colliders report only the start of a collision.
             var isTrigger = pair.isTrigger;
-            if (!isTrigger && phase != ContactPhase.Enter)
+            if (!isTrigger && change.phase != ContactPhase.Enter)
             {
                 continue;
             }
 
-            var callback = phase switch
-            {
-                ContactPhase.Enter => isTrigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter,
-                ContactPhase.Stay => ContactCallbacks.TriggerStay,
-                _ => ContactCallbacks.TriggerExit,
-            };
+            var callback = change.phase == ContactPhase.Enter
+                ? isTrigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter
+                : ContactCallbacks.TriggerExit;
             var a = pair.a;
             var b = pair.b;
-            Notify(a, b, phase, callback);
-            Notify(b, a, phase, callback);
+            Notify(a, b, change.phase, callback);
+            Notify(b, a, change.phase, callback);
+        }
+    }
+
+    /// <summary>Delivers a stay while both colliders are still switched on in the periods the step saw them in.</summary>
+    private void DeliverStay(SweptColliders swept, int first, int second)
+    {
+        var a = swept.colliders[first];
+        var b = swept.colliders[second];
+        if (a.isRegistered && b.isRegistered && a.activation == swept.activations[first] && b.activation == swept.activations[second])
+        {
+            Notify(a, b, ContactPhase.Stay, ContactCallbacks.TriggerStay);
+            Notify(b, a, ContactPhase.Stay, ContactCallbacks.TriggerStay);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine;
 
 /// <summary>
@@ -26,6 +28,7 @@ internal struct ContactListeners
     public readonly bool isMasked => behaviours.Length <= MaskedCount;
 
     /// <summary>Bit i is set when the behaviour at place i overrides the callback.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ulong Overriding(ContactCallbacks callback) => callback switch
     {
         ContactCallbacks.TriggerEnter => _triggerEnter,

@@ -7,7 +7,7 @@ namespace Korvane.Engine;
 /// Exits of contacts no longer touching come after the step's other events, in the order the contacts
 /// began.
 /// </summary>
-internal sealed class ContactTracker
+internal sealed class ContactTracker(SweptColliders swept)
 {
     private readonly ContactTable _byKey = new();
 
@@ -29,6 +29,9 @@ internal sealed class ContactTracker
 
     public int count => _byKey.count;
 
+    /// <summary>The colliders of the step, whose places the stays name.</summary>
+    public SweptColliders swept { get; } = swept;
+
     /// <summary>The contact at a place an event names; valid until <see cref="Recycle"/>.</summary>
     public ref ContactPair this[int place] => ref _pairs[place];
 
@@ -42,11 +45,11 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Records that two of the step's colliders overlap (places in <paramref name="swept"/>). The
-    /// colliders swept are all switched on and nothing ran since they were gathered, so their numbers
-    /// and periods are read from there.
+    /// Records that two of the step's colliders overlap (places in <see cref="swept"/>). The colliders
+    /// swept are all switched on and nothing ran since they were gathered, so their numbers and periods
+    /// are read from there.
     /// </summary>
-    public void Touch(SweptColliders swept, int first, int second, bool isTrigger)
+    public void Touch(int first, int second, bool isTrigger)
     {
         var ids = swept.contactIds;
         if (ids[first] > ids[second])
@@ -63,7 +66,13 @@ internal sealed class ContactTracker
             {
                 pair.lastSeenStep = _step;
                 _touchedLive++;
-                events.Add(new ContactEvent(place, ContactPhase.Stay));
+
+                // Solid contacts report only their start; a contact whose enter found it no longer holding is not stayed in either.
+                if (isTrigger && pair.entered)
+                {
+                    events.Add(ContactEvent.Stay(first, second));
+                }
+
                 return;
             }
 
@@ -77,7 +86,7 @@ internal sealed class ContactTracker
         _pairs[place].Begin(swept.colliders[first], swept.colliders[second], key, isTrigger, _step);
         _byKey.Set(key, place);
         _live.Add(place);
-        events.Add(new ContactEvent(place, ContactPhase.Enter));
+        events.Add(ContactEvent.Change(place, ContactPhase.Enter));
     }
 
     /// <summary>Ends every contact that was not touched in this step.</summary>
@@ -143,6 +152,6 @@ internal sealed class ContactTracker
     private void End(int place)
     {
         _pairs[place].ended = true;
-        events.Add(new ContactEvent(place, ContactPhase.Exit));
+        events.Add(ContactEvent.Change(place, ContactPhase.Exit));
     }
 }

@@ -12,9 +12,15 @@ namespace Korvane.Engine;
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
-    private readonly SweepAndPrune _broadPhase = new();
-    private readonly ContactTracker _contacts = new();
+    private readonly SweepAndPrune _broadPhase;
+    private readonly ContactTracker _contacts;
     private readonly ContactDispatcher _dispatcher = new();
+
+    public PhysicsWorld()
+    {
+        _broadPhase = new SweepAndPrune(layers);
+        _contacts = new ContactTracker(_broadPhase.swept);
+    }
 
     public LayerCollisionMatrix layers { get; } = new();
 
@@ -56,46 +62,11 @@ internal sealed class PhysicsWorld : IFrameSystem
 
         _broadPhase.Sort();
         _contacts.BeginStep();
-        var finder = new ContactFinder(_broadPhase.swept, layers, _contacts);
+        var finder = new ContactFinder(_broadPhase.swept, _contacts);
         _broadPhase.Sweep(ref finder);
         _contacts.EndStep();
         _dispatcher.Deliver(_contacts);
         _contacts.Recycle();
-    }
-
-    /// <summary>Tests each pair the sweep finds against the rules and the shapes, and records those that touch.</summary>
-    private readonly struct ContactFinder(SweptColliders swept, LayerCollisionMatrix layers, ContactTracker contacts) : IOverlapReceiver
-    {
-        public void Overlap(int first, int second)
-        {
-            if (CanTouch(first, second, out var isTrigger) && swept.ShapesOverlap(first, second))
-            {
-                contacts.Touch(swept, first, second, isTrigger);
-            }
-        }
-
-        private bool CanTouch(int first, int second, out bool isTrigger)
-        {
-            isTrigger = swept.triggers[first] || swept.triggers[second];
-            if (ReferenceEquals(swept.owners[first], swept.owners[second]))
-            {
-                return false;
-            }
-
-            var firstBody = swept.bodies[first];
-            var secondBody = swept.bodies[second];
-            if (firstBody is not null && ReferenceEquals(firstBody, secondBody))
-            {
-                return false;
-            }
-
-            if (!layers.Touches(swept.layers[first], swept.layers[second]))
-            {
-                return false;
-            }
-
-            return isTrigger || firstBody is not null || secondBody is not null;
-        }
     }
 
     private sealed class ContactIds

@@ -22,6 +22,15 @@ internal sealed class SweepAndPrune
     // The colliders at the front that were in order after the last step; those behind them joined since.
     private int _sortedCount;
 
+    /// <summary>A broad phase whose pairs follow the default layer rules (every layer touches every other).</summary>
+    public SweepAndPrune()
+        : this(new LayerCollisionMatrix())
+    {
+    }
+
+    /// <summary>A broad phase whose swept colliders take their contact rules from <paramref name="layers"/>.</summary>
+    public SweepAndPrune(LayerCollisionMatrix layers) => swept = new SweptColliders(layers);
+
     public List<Collider> colliders => _colliders;
 
     public void Add(Collider collider) => _colliders.Add(collider);
@@ -53,7 +62,7 @@ internal sealed class SweepAndPrune
     }
 
     /// <summary>The colliders in their sorted order as of the last <see cref="Sort"/>, with their shapes and bounds.</summary>
-    public SweptColliders swept { get; } = new();
+    public SweptColliders swept { get; }
 
     /// <summary>Appends every pair whose bounds overlap; the shapes must be refreshed first.</summary>
     public void FindCandidates(List<(Collider, Collider)> candidates)

@@ -2,17 +2,14 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// What one physics step knows of its colliders, laid out flat in the sweep's order: the placed shapes,
-/// their bounds per axis and what decides whether a pair may touch at all (the object, the body, the
-/// layer, the trigger switch). The sweep and the pair tests read these arrays, not the colliders.
+/// their bounds per axis and the rule that decides whether a pair may touch at all. The sweep and the
+/// pair tests read these arrays, not the colliders.
 /// </summary>
-internal sealed class SweptColliders
+internal sealed class SweptColliders(LayerCollisionMatrix layers)
 {
     public Collider[] colliders = [];
     public WorldShape[] shapes = [];
-    public GameObject[] owners = [];
-    public Rigidbody?[] bodies = [];
-    public int[] layers = [];
-    public bool[] triggers = [];
+    public ContactRule[] rules = [];
 
     // The colliders' numbers and switched-on periods, which name and date their contacts.
     public int[] contactIds = [];
@@ -27,7 +24,6 @@ internal sealed class SweptColliders
     public float[] maxZ = [];
 
     // The spheres again, flat, for the most common test; a box is tested on its shape.
-    public bool[] isBox = [];
     public float[] centerX = [];
     public float[] centerY = [];
     public float[] centerZ = [];
@@ -43,8 +39,7 @@ internal sealed class SweptColliders
             // Let go of the colliders that left since the last step.
             var gone = count - sorted.Length;
             Array.Clear(colliders, sorted.Length, gone);
-            Array.Clear(owners, sorted.Length, gone);
-            Array.Clear(bodies, sorted.Length, gone);
+            Array.Clear(rules, sorted.Length, gone);
         }
 
         count = sorted.Length;
@@ -56,17 +51,12 @@ internal sealed class SweptColliders
         for (var i = 0; i < sorted.Length; i++)
         {
             var collider = sorted[i];
-            var owner = collider.gameObject;
+            ref readonly var shape = ref collider.shape;
             colliders[i] = collider;
-            owners[i] = owner;
-            bodies[i] = collider.body;
-            layers[i] = owner.layer;
-            triggers[i] = collider.isTrigger;
+            rules[i] = new ContactRule(collider.gameObject, collider.body, collider.isTrigger, shape.isBox, layers);
             contactIds[i] = collider.contactId;
             activations[i] = collider.activation;
-            ref readonly var shape = ref collider.shape;
             shapes[i] = shape;
-            isBox[i] = shape.isBox;
             centerX[i] = shape.center.x;
             centerY[i] = shape.center.y;
             centerZ[i] = shape.center.z;
@@ -80,12 +70,6 @@ internal sealed class SweptColliders
         }
     }
 
-    /// <summary>Whether the shapes at two places overlap, their bounds being known to.</summary>
-    public bool ShapesOverlap(int first, int second) =>
-        isBox[first] || isBox[second]
-            ? ShapeOverlap.TestShapes(shapes[first], shapes[second])
-            : ShapeOverlap.SpheresOverlap(centerX[first], centerY[first], centerZ[first], radius[first], centerX[second], centerY[second], centerZ[second], radius[second]);
-
     /// <summary>The low (or high) edges along one axis.</summary>
     public float[] Edges(int axis, bool high) => axis switch
     {
@@ -98,13 +82,9 @@ internal sealed class SweptColliders
     {
         colliders = new Collider[capacity];
         shapes = new WorldShape[capacity];
-        owners = new GameObject[capacity];
-        bodies = new Rigidbody?[capacity];
-        layers = new int[capacity];
-        triggers = new bool[capacity];
+        rules = new ContactRule[capacity];
         contactIds = new int[capacity];
         activations = new int[capacity];
-        isBox = new bool[capacity];
         centerX = new float[capacity];
         centerY = new float[capacity];
         centerZ = new float[capacity];
