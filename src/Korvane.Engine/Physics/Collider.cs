@@ -53,15 +53,16 @@ public abstract class Collider : Behaviour
     /// <summary>What <see cref="attachedRigidbody"/> finds, read without the generic lookup (it runs for every collider in every step).</summary>
     private Rigidbody? FindBody()
     {
-        for (var t = transform; t is not null; t = t.parent)
+        // Every object above an active one is active too, so only the way to the first active one is checked.
+        var t = transform;
+        while (t is not null && !t.gameObject.activeInHierarchy)
         {
-            var owner = t.gameObject;
-            if (!owner.activeInHierarchy)
-            {
-                continue;
-            }
+            t = t.parent;
+        }
 
-            var components = owner.components;
+        for (; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Rigidbody found && !found.destroyed)

@@ -24,7 +24,7 @@ internal readonly struct ContactFinder(SweptColliders swept, ContactTracker cont
 
     private bool ShapesOverlap(int first, int second, bool eitherIsBox) =>
         eitherIsBox
-            ? ShapeOverlap.TestShapes(swept.shapes[first], swept.shapes[second])
+            ? ShapeOverlap.TestShapes(swept.colliders[first].shape, swept.colliders[second].shape)
             : ShapeOverlap.SpheresOverlap(
                 _centerX[first], _centerY[first], _centerZ[first], _radius[first],
                 _centerX[second], _centerY[second], _centerZ[second], _radius[second]);

@@ -12,14 +12,10 @@ internal struct ContactPair
     public long key;
     public int activationA;
     public int activationB;
-    public int lastSeenStep;
     public bool isTrigger;
 
     /// <summary>Set once the enter was delivered: only then are stay and exit delivered.</summary>
     public bool entered;
-
-    /// <summary>Set when the contact is over; the place is reused after the step's delivery.</summary>
-    public bool ended;
 
     /// <summary>The key of a pair of colliders by their numbers; the lower number goes first.</summary>
     public static long KeyOf(int a, int b) => ((long)a << 32) | (uint)b;
@@ -28,7 +24,7 @@ internal struct ContactPair
     public readonly bool isCurrent =>
         a.isRegistered && b.isRegistered && a.activation == activationA && b.activation == activationB;
 
-    public void Begin(Collider first, Collider second, long pairKey, bool trigger, int step)
+    public void Begin(Collider first, Collider second, long pairKey, bool trigger)
     {
         a = first;
         b = second;
@@ -36,9 +32,7 @@ internal struct ContactPair
         activationA = first.activation;
         activationB = second.activation;
         isTrigger = trigger;
-        lastSeenStep = step;
         entered = false;
-        ended = false;
     }
 
     public void Clear()

@@ -9,6 +9,8 @@ namespace Korvane.Engine;
 /// </summary>
 internal sealed class ContactTracker(SweptColliders swept)
 {
+    private const int Ended = -1;
+
     private readonly ContactTable _byKey = new();
 
     // The places of the contacts held, in the order they began.
@@ -16,6 +18,10 @@ internal sealed class ContactTracker(SweptColliders swept)
     private readonly List<int> _ended = [];
     private readonly Stack<int> _free = new();
     private ContactPair[] _pairs = new ContactPair[64];
+
+    // Beside each place, the step its contact was last touched in, or Ended: the end-of-step walk reads
+    // these few bytes per contact rather than the contacts.
+    private int[] _touchedInStep = new int[64];
     private int _used;
     private int _step;
 
@@ -64,7 +70,7 @@ internal sealed class ContactTracker(SweptColliders swept)
             ref var pair = ref _pairs[place];
             if (pair.isTrigger == isTrigger && pair.activationA == swept.activations[first] && pair.activationB == swept.activations[second])
             {
-                pair.lastSeenStep = _step;
+                _touchedInStep[place] = _step;
                 _touchedLive++;
 
                 // Solid contacts report only their start; a contact whose enter found it no longer holding is not stayed in either.
@@ -83,7 +89,8 @@ internal sealed class ContactTracker(SweptColliders swept)
         }
 
         place = Take();
-        _pairs[place].Begin(swept.colliders[first], swept.colliders[second], key, isTrigger, _step);
+        _pairs[place].Begin(swept.colliders[first], swept.colliders[second], key, isTrigger);
+        _touchedInStep[place] = _step;
         _byKey.Set(key, place);
         _live.Add(place);
         events.Add(ContactEvent.Change(place, ContactPhase.Enter));
@@ -101,21 +108,20 @@ internal sealed class ContactTracker(SweptColliders swept)
         for (var i = 0; i < _live.Count; i++)
         {
             var place = _live[i];
-            ref var pair = ref _pairs[place];
-            if (!pair.ended && pair.lastSeenStep != _step)
-            {
-                End(place);
-                _byKey.Remove(pair.key);
-            }
-
-            if (pair.ended)
-            {
-                _ended.Add(place);
-            }
-            else
+            var touched = _touchedInStep[place];
+            if (touched == _step)
             {
                 _live[kept++] = place;
+                continue;
             }
+
+            if (touched != Ended)
+            {
+                End(place);
+                _byKey.Remove(_pairs[place].key);
+            }
+
+            _ended.Add(place);
         }
 
         _live.RemoveRange(kept, _live.Count - kept);
@@ -144,6 +150,7 @@ internal sealed class ContactTracker(SweptColliders swept)
         if (_used == _pairs.Length)
         {
             Array.Resize(ref _pairs, _pairs.Length * 2);
+            Array.Resize(ref _touchedInStep, _pairs.Length);
         }
 
         return _used++;
@@ -151,7 +158,7 @@ internal sealed class ContactTracker(SweptColliders swept)
 
     private void End(int place)
     {
-        _pairs[place].ended = true;
+        _touchedInStep[place] = Ended;
         events.Add(ContactEvent.Change(place, ContactPhase.Exit));
     }
 }

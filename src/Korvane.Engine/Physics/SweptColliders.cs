@@ -1,14 +1,13 @@
 namespace Korvane.Engine;
 
 /// <summary>
-/// What one physics step knows of its colliders, laid out flat in the sweep's order: the placed shapes,
-/// their bounds per axis and the rule that decides whether a pair may touch at all. The sweep and the
-/// pair tests read these arrays, not the colliders.
+/// What one physics step knows of its colliders, laid out flat in the sweep's order: their bounds per
+/// axis, their spheres and the rule that decides whether a pair may touch at all. The sweep and the
+/// pair tests read these arrays, not the colliders; only a box is tested on its collider's shape.
 /// </summary>
 internal sealed class SweptColliders(LayerCollisionMatrix layers)
 {
     public Collider[] colliders = [];
-    public WorldShape[] shapes = [];
     public ContactRule[] rules = [];
 
     // The colliders' numbers and switched-on periods, which name and date their contacts.
@@ -23,7 +22,7 @@ internal sealed class SweptColliders(LayerCollisionMatrix layers)
     public float[] maxY = [];
     public float[] maxZ = [];
 
-    // The spheres again, flat, for the most common test; a box is tested on its shape.
+    // The spheres, flat, for the most common test.
     public float[] centerX = [];
     public float[] centerY = [];
     public float[] centerZ = [];
@@ -48,15 +47,16 @@ internal sealed class SweptColliders(LayerCollisionMatrix layers)
             Grow(Math.Max(count, colliders.Length * 2));
         }
 
+        // Stored through a span, which checks the element type once rather than at every store.
+        var placed = colliders.AsSpan(0, count);
         for (var i = 0; i < sorted.Length; i++)
         {
             var collider = sorted[i];
             ref readonly var shape = ref collider.shape;
-            colliders[i] = collider;
+            placed[i] = collider;
             rules[i] = new ContactRule(collider.gameObject, collider.body, collider.isTrigger, shape.isBox, layers);
             contactIds[i] = collider.contactId;
             activations[i] = collider.activation;
-            shapes[i] = shape;
             centerX[i] = shape.center.x;
             centerY[i] = shape.center.y;
             centerZ[i] = shape.center.z;
@@ -81,7 +81,6 @@ internal sealed class SweptColliders(LayerCollisionMatrix layers)
     private void Grow(int capacity)
     {
         colliders = new Collider[capacity];
-        shapes = new WorldShape[capacity];
         rules = new ContactRule[capacity];
         contactIds = new int[capacity];
         activations = new int[capacity];
