@@ -61,7 +61,7 @@ internal sealed class ContactDispatcher
     {
         var a = swept.colliders[first];
         var b = swept.colliders[second];
-        if (a.isRegistered && b.isRegistered && a.activation == swept.activations[first] && b.activation == swept.activations[second])
+        if (a.isRegistered && b.isRegistered && a.activation == swept.entries[first].activation && b.activation == swept.entries[second].activation)
         {
             Notify(a, b, ContactPhase.Stay, ContactCallbacks.TriggerStay);
             Notify(b, a, ContactPhase.Stay, ContactCallbacks.TriggerStay);

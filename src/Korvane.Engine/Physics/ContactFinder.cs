@@ -2,30 +2,24 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// Tests each pair the sweep finds against the contact rules and the shapes, and records those that
-/// touch. It holds the step's arrays itself, so the test compiled into the sweep reads them directly.
+/// touch. It holds the step's entries itself, so the test compiled into the sweep reads them directly.
 /// </summary>
 internal readonly struct ContactFinder(SweptColliders swept, ContactTracker contacts) : IOverlapReceiver
 {
-    private readonly ContactRule[] _rules = swept.rules;
-    private readonly float[] _centerX = swept.centerX;
-    private readonly float[] _centerY = swept.centerY;
-    private readonly float[] _centerZ = swept.centerZ;
-    private readonly float[] _radius = swept.radius;
+    private readonly SweptCollider[] _entries = swept.entries;
 
     public void Overlap(int first, int second)
     {
-        ref readonly var a = ref _rules[first];
-        ref readonly var b = ref _rules[second];
-        if (ContactRule.Allows(a, b) && ShapesOverlap(first, second, a.isBox || b.isBox))
+        ref readonly var a = ref _entries[first];
+        ref readonly var b = ref _entries[second];
+        if (ContactRule.Allows(a.rule, b.rule) && ShapesOverlap(a, b, first, second))
         {
-            contacts.Touch(first, second, a.isTrigger || b.isTrigger);
+            contacts.Touch(first, second, a, b, a.rule.isTrigger || b.rule.isTrigger);
         }
     }
 
-    private bool ShapesOverlap(int first, int second, bool eitherIsBox) =>
-        eitherIsBox
+    private bool ShapesOverlap(in SweptCollider a, in SweptCollider b, int first, int second) =>
+        a.rule.isBox || b.rule.isBox
             ? ShapeOverlap.TestShapes(swept.colliders[first].shape, swept.colliders[second].shape)
-            : ShapeOverlap.SpheresOverlap(
-                _centerX[first], _centerY[first], _centerZ[first], _radius[first],
-                _centerX[second], _centerY[second], _centerZ[second], _radius[second]);
+            : ShapeOverlap.SpheresOverlap(a.center.x, a.center.y, a.center.z, a.radius, b.center.x, b.center.y, b.center.z, b.radius);
 }

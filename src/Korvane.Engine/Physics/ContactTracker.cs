@@ -51,24 +51,27 @@ internal sealed class ContactTracker(SweptColliders swept)
     }
 
     /// <summary>
-    /// Records that two of the step's colliders overlap (places in <see cref="swept"/>). The colliders
-    /// swept are all switched on and nothing ran since they were gathered, so their numbers and periods
-    /// are read from there.
+    /// Records that two of the step's colliders overlap: their places in <see cref="swept"/> and their
+    /// entries there. The colliders swept are all switched on and nothing ran since they were gathered,
+    /// so their numbers and periods are read from the entries.
     /// </summary>
-    public void Touch(int first, int second, bool isTrigger)
+    public void Touch(int first, int second, in SweptCollider firstEntry, in SweptCollider secondEntry, bool isTrigger)
     {
-        var ids = swept.contactIds;
-        if (ids[first] > ids[second])
+        // The contact's first collider is the one with the lower number.
+        var inOrder = firstEntry.contactId < secondEntry.contactId;
+        ref readonly var a = ref inOrder ? ref firstEntry : ref secondEntry;
+        ref readonly var b = ref inOrder ? ref secondEntry : ref firstEntry;
+        if (!inOrder)
         {
             (first, second) = (second, first);
         }
 
-        var key = ContactPair.KeyOf(ids[first], ids[second]);
+        var key = ContactPair.KeyOf(a.contactId, b.contactId);
         var place = _byKey.Find(key);
         if (place >= 0)
         {
             ref var pair = ref _pairs[place];
-            if (pair.isTrigger == isTrigger && pair.activationA == swept.activations[first] && pair.activationB == swept.activations[second])
+            if (pair.isTrigger == isTrigger && pair.activationA == a.activation && pair.activationB == b.activation)
             {
                 _touchedInStep[place] = _step;
                 _touchedLive++;

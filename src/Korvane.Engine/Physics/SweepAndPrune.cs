@@ -92,7 +92,7 @@ internal sealed class SweepAndPrune
         }
 
         _sortedCount = _colliders.Count;
-        swept.Gather(CollectionsMarshal.AsSpan(_colliders));
+        swept.Gather(CollectionsMarshal.AsSpan(_colliders), axis);
     }
 
     /// <summary>
@@ -104,18 +104,14 @@ internal sealed class SweepAndPrune
         where TPairs : struct, IOverlapReceiver
     {
         var count = swept.count;
-        var lows = swept.Edges(_order.axis, high: false).AsSpan(0, count);
-        var highs = swept.Edges(_order.axis, high: true).AsSpan(0, count);
-        var minX = swept.minX.AsSpan(0, count);
-        var minY = swept.minY.AsSpan(0, count);
-        var minZ = swept.minZ.AsSpan(0, count);
-        var maxX = swept.maxX.AsSpan(0, count);
-        var maxY = swept.maxY.AsSpan(0, count);
-        var maxZ = swept.maxZ.AsSpan(0, count);
+        var lows = swept.lows.AsSpan(0, count);
+        var highs = swept.highs.AsSpan(0, count);
+        var entries = swept.entries.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
             var reach = highs[i];
-            float loX = minX[i], loY = minY[i], loZ = minZ[i], hiX = maxX[i], hiY = maxY[i], hiZ = maxZ[i];
+            var low = entries[i].min;
+            var high = entries[i].max;
             for (var j = i + 1; j < count; j++)
             {
                 if (lows[j] > reach)
@@ -124,7 +120,8 @@ internal sealed class SweepAndPrune
                 }
 
                 // All three axes, the sweep's own too: the order alone does not settle it for an edge that is not a number.
-                if (loX <= maxX[j] && minX[j] <= hiX && loY <= maxY[j] && minY[j] <= hiY && loZ <= maxZ[j] && minZ[j] <= hiZ)
+                ref readonly var other = ref entries[j];
+                if (low.x <= other.max.x && other.min.x <= high.x && low.y <= other.max.y && other.min.y <= high.y && low.z <= other.max.z && other.min.z <= high.z)
                 {
                     pairs.Overlap(i, j);
                 }
