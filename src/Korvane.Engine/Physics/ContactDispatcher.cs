@@ -88,6 +88,13 @@ internal sealed class ContactDispatcher
                 return;
             }
 
+            // A single listener needs no choosing: the call itself checks that it is still switched on.
+            if ((overriding & (overriding - 1)) == 0)
+            {
+                Call(neighbours[System.Numerics.BitOperations.TrailingZeroCount(overriding)], other, phase, callback, ref collision);
+                return;
+            }
+
             // Who hears it is settled before the first call, as with the list below, without filling one.
             var chosen = 0UL;
             for (var bits = overriding; bits != 0; bits &= bits - 1)

@@ -4,9 +4,11 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// Finds the contact held for a pair of colliders by the pair's key: an open-addressing table of
-/// 64-bit keys beside the contacts' places, probed linearly and kept at most half full, so a lookup
-/// reads one or two neighbouring entries. Key 0 marks an empty entry (collider numbers start at 1).
-/// Removal shifts the entries behind back into the gap, so no tombstones slow the probes down.
+/// 64-bit keys beside the contacts' places, probed linearly and kept at most a quarter full: runs of
+/// taken entries stay short, so a lookup mostly reads its first entry, and a miss or a removal (a fast
+/// crowd begins and ends many contacts in every step) walks little further. Key 0 marks an empty entry
+/// (collider numbers start at 1). Removal shifts the entries behind back into the gap, so no
+/// tombstones slow the probes down.
 /// </summary>
 internal sealed class ContactTable
 {
@@ -40,7 +42,7 @@ internal sealed class ContactTable
     /// <summary>Stores the place for the key, replacing the one held.</summary>
     public void Set(long key, int place)
     {
-        if ((count + 1) * 2 > _keys.Length)
+        if ((count + 1) * 4 > _keys.Length)
         {
             Resize(_keys.Length * 2);
         }

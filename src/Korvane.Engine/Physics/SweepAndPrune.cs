@@ -45,7 +45,13 @@ internal sealed class SweepAndPrune
             var collider = _colliders[i];
             if (collider.isRegistered)
             {
-                _colliders[kept++] = collider;
+                // Most steps switch none off: then nothing moves.
+                if (kept != i)
+                {
+                    _colliders[kept] = collider;
+                }
+
+                kept++;
                 if (i < _sortedCount)
                 {
                     sortedKept++;
@@ -138,21 +144,31 @@ internal sealed class SweepAndPrune
             return _order.axis;
         }
 
-        var sum = Vector3.zero;
-        var sumOfSquares = Vector3.zero;
-        for (var i = 0; i < count; i++)
+        float sumX = 0f, sumY = 0f, sumZ = 0f, squaresX = 0f, squaresY = 0f, squaresZ = 0f;
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
-            ref readonly var shape = ref _colliders[i].shape;
-            var centre = (shape.min + shape.max) * 0.5f;
-            sum += centre;
-            sumOfSquares += Vector3.Scale(centre, centre);
+            ref readonly var shape = ref collider.shape;
+            var x = (shape.min.x + shape.max.x) * 0.5f;
+            var y = (shape.min.y + shape.max.y) * 0.5f;
+            var z = (shape.min.z + shape.max.z) * 0.5f;
+            sumX += x;
+            sumY += y;
+            sumZ += z;
+            squaresX += x * x;
+            squaresY += y * y;
+            squaresZ += z * z;
         }
 
         // Count times the variance along each axis; only the comparison matters.
-        var spread = sumOfSquares - Vector3.Scale(sum, sum) / count;
-        var widest = spread.x >= spread.y ? 0 : 1;
-        return spread.z > spread[widest] ? 2 : widest;
+        var spreadX = squaresX - (sumX * sumX / count);
+        var spreadY = squaresY - (sumY * sumY / count);
+        var spreadZ = squaresZ - (sumZ * sumZ / count);
+        var widest = spreadX >= spreadY ? 0 : 1;
+        return spreadZ > (widest == 0 ? spreadX : spreadY) ? 2 : widest;
     }
+
+    /// <summary>A vector's coordinate on one world axis; read in every step for every collider, so kept small enough to inline.</summary>
+    public static float Along(in Vector3 vector, int axis) => axis == 0 ? vector.x : axis == 1 ? vector.y : vector.z;
 
     /// <summary>Restores the order of the first <paramref name="end"/> colliders by insertion: near-linear when little moved.</summary>
     private void SortByLowEdge(int axis, int end)
@@ -167,7 +183,7 @@ internal sealed class SweepAndPrune
         var lows = _sortKeys.AsSpan(0, end);
         for (var i = 0; i < end; i++)
         {
-            lows[i] = colliders[i].shape.min[axis];
+            lows[i] = Along(colliders[i].shape.min, axis);
         }
 
         for (var i = 1; i < end; i++)
@@ -202,7 +218,7 @@ internal sealed class SweepAndPrune
         for (var j = _newcomers.Count - 1; j >= 0; j--)
         {
             var newcomer = _newcomers[j];
-            var place = FirstAbove(all[..runEnd], newcomer.shape.min[axis], axis);
+            var place = FirstAbove(all[..runEnd], Along(newcomer.shape.min, axis), axis);
             var moving = runEnd - place;
             all.Slice(place, moving).CopyTo(all.Slice(write - moving + 1, moving));
             write -= moving;
@@ -220,7 +236,7 @@ internal sealed class SweepAndPrune
         while (from < to)
         {
             var middle = (from + to) >>> 1;
-            if (run[middle].shape.min[axis] > low)
+            if (Along(run[middle].shape.min, axis) > low)
             {
                 to = middle;
             }
@@ -237,7 +253,7 @@ internal sealed class SweepAndPrune
     {
         public int axis;
 
-        public int Compare(Collider? a, Collider? b) => a!.shape.min[axis].CompareTo(b!.shape.min[axis]);
+        public int Compare(Collider? a, Collider? b) => Along(a!.shape.min, axis).CompareTo(Along(b!.shape.min, axis));
     }
 
     private readonly struct CandidateList(SweptColliders swept, List<(Collider, Collider)> candidates) : IOverlapReceiver

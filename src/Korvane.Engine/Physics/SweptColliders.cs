@@ -40,8 +40,8 @@ internal sealed class SweptColliders(LayerCollisionMatrix layers)
             var collider = sorted[i];
             placed[i] = collider;
             entries[i] = new SweptCollider(collider, layers);
-            lows[i] = collider.shape.min[axis];
-            highs[i] = collider.shape.max[axis];
+            lows[i] = SweepAndPrune.Along(collider.shape.min, axis);
+            highs[i] = SweepAndPrune.Along(collider.shape.max, axis);
         }
     }
 
