@@ -5,6 +5,7 @@ using Korvane.Bench.Scenarios;
 // Start-up costs, then headless frame cost and allocation per frame for each scenario, then the cost
 // of spawning and destroying at growing crowds and of one template copy.
 // Usage: dotnet run -c Release --project bench/Korvane.Bench [--frames N] [--warmup N] [--only TEXT]
+// --fingerprint [N] instead hashes the contact callbacks of N frames of the heaviest arena (see ContactFingerprint).
 // Under xvfb-run -a -s "-screen 0 1200x2400x24" the launch and the heaviest arena are also timed in the window.
 var frames = 2000;
 var warmup = 300;
@@ -22,9 +23,13 @@ for (var i = 0; i < args.Length; i++)
         case "--only" when i + 1 < args.Length:
             only = args[++i];
             break;
+        case "--fingerprint":
+            var fingerprintFrames = i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : ContactFingerprint.DefaultFrames;
+            Console.WriteLine(ContactFingerprint.Run(fingerprintFrames));
+            return 0;
         default:
             Console.Error.WriteLine($"unknown argument '{args[i]}'");
-            Console.Error.WriteLine("usage: Korvane.Bench [--frames N] [--warmup N] [--only TEXT]");
+            Console.Error.WriteLine("usage: Korvane.Bench [--frames N] [--warmup N] [--only TEXT] | --fingerprint [N]");
             return 2;
     }
 }

@@ -17,9 +17,8 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? body;
 
-    // The behaviours beside this collider on its object, as of the object's components version.
-    private Behaviour[] _neighbours = [];
-    private int _neighboursVersion = -1;
+    /// <summary>The behaviours beside this collider that hear its contacts; the dispatcher keeps them up to date.</summary>
+    internal ContactListeners listeners = ContactListeners.Unknown;
 
     protected Collider() => contactId = PhysicsWorld.NextContactId(World.Current);
 
@@ -47,48 +46,33 @@ public abstract class Collider : Behaviour
     /// <summary>Brings <see cref="shape"/> and <see cref="body"/> up to date with the transform.</summary>
     internal void Refresh()
     {
-        body = attachedRigidbody;
+        body = FindBody();
         UpdateShape(ref shape);
     }
 
-    /// <summary>The behaviours (colliders aside) on this collider's object, in component order; contacts are delivered to them.</summary>
-    internal Behaviour[] neighbours
+    /// <summary>What <see cref="attachedRigidbody"/> finds, read without the generic lookup (it runs for every collider in every step).</summary>
+    private Rigidbody? FindBody()
     {
-        get
+        // Every object above an active one is active too, so only the way to the first active one is checked.
+        var t = transform;
+        while (t is not null && !t.gameObject.activeInHierarchy)
         {
-            var owner = gameObject;
-            if (_neighboursVersion != owner.componentsVersion)
-            {
-                _neighboursVersion = owner.componentsVersion;
-                _neighbours = Neighbours(owner.components);
-            }
-
-            return _neighbours;
+            t = t.parent;
         }
-    }
 
-    private static Behaviour[] Neighbours(IReadOnlyList<Component> components)
-    {
-        var count = 0;
-        for (var i = 0; i < components.Count; i++)
+        for (; t is not null; t = t.parent)
         {
-            if (components[i] is Behaviour and not Collider)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
-                count++;
+                if (components[i] is Rigidbody found && !found.destroyed)
+                {
+                    return found;
+                }
             }
         }
 
-        var found = new Behaviour[count];
-        count = 0;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour behaviour and not Collider)
-            {
-                found[count++] = behaviour;
-            }
-        }
-
-        return found;
+        return null;
     }
 
     /// <summary>Places the shape in world space, with the object's world scale applied.</summary>

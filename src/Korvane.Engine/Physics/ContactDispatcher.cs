@@ -3,7 +3,8 @@ namespace Korvane.Engine;
 /// <summary>
 /// Delivers contact events to the behaviours of both sides: those on each collider's object and, when
 /// the collider belongs to a body on another object, those on the body's object. Only enabled behaviours
-/// of active objects hear them. A callback that changes the scene (switches a collider off, destroys an
+/// of active objects hear them, and only those whose type overrides the callback: a side where none
+/// does is passed over. A callback that changes the scene (switches a collider off, destroys an
 /// object) affects the events still to come in the same step: a contact that no longer holds is not
 /// entered or stayed in, and a contact that was never entered is not exited.
 /// </summary>
@@ -12,17 +13,24 @@ internal sealed class ContactDispatcher
     private readonly List<Behaviour> _recipients = [];
     private readonly ContactCallbackTypes _callbacks = new();
 
-    public void Deliver(List<ContactEvent> events)
+    public void Deliver(ContactTracker contacts)
     {
+        var events = contacts.events;
+        var swept = contacts.swept;
         for (var i = 0; i < events.Count; i++)
         {
-            var (pair, phase) = events[i];
-            switch (phase)
+            var change = events[i];
+            if (change.phase == ContactPhase.Stay)
+            {
+                DeliverStay(swept, change.first, change.second);
+                continue;
+            }
+
+            ref var pair = ref contacts[change.place];
+            switch (change.phase)
             {
                 case ContactPhase.Enter when pair.isCurrent:
                     pair.entered = true;
-                    break;
-                case ContactPhase.Stay when pair.entered && pair.isCurrent:
                     break;
                 case ContactPhase.Exit when pair.entered:
                     pair.entered = false;
@@ -31,60 +39,85 @@ internal sealed class ContactDispatcher
                     continue;
             }
 
-            Notify(pair.a, pair.b, phase, pair.isTrigger);
-            Notify(pair.b, pair.a, phase, pair.isTrigger);
+            // Solid colliders report only the start of a collision.
+            var isTrigger = pair.isTrigger;
+            if (!isTrigger && change.phase != ContactPhase.Enter)
+            {
+                continue;
+            }
+
+            var callback = change.phase == ContactPhase.Enter
+                ? isTrigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter
+                : ContactCallbacks.TriggerExit;
+            var a = pair.a;
+            var b = pair.b;
+            Notify(a, b, change.phase, callback);
+            Notify(b, a, change.phase, callback);
         }
     }
 
-    private void Notify(Collider self, Collider other, ContactPhase phase, bool isTrigger)
+    /// <summary>Delivers a stay while both colliders are still switched on in the periods the step saw them in.</summary>
+    private void DeliverStay(SweptColliders swept, int first, int second)
     {
-        if (!isTrigger && phase != ContactPhase.Enter)
+        var a = swept.colliders[first];
+        var b = swept.colliders[second];
+        if (a.isRegistered && b.isRegistered && a.activation == swept.entries[first].activation && b.activation == swept.entries[second].activation)
         {
+            Notify(a, b, ContactPhase.Stay, ContactCallbacks.TriggerStay);
+            Notify(b, a, ContactPhase.Stay, ContactCallbacks.TriggerStay);
+        }
+    }
+
+    private void Notify(Collider self, Collider other, ContactPhase phase, ContactCallbacks callback)
+    {
+        var owner = self.gameObject;
+        var bodyOwner = self.body?.gameObject;
+        if (self.listeners.version != owner.componentsVersion)
+        {
+            self.listeners.Take(owner, _callbacks);
+        }
+
+        var neighbours = self.listeners.behaviours;
+        Collision? collision = null;
+        if ((bodyOwner is null || ReferenceEquals(bodyOwner, owner)) && self.listeners.isMasked)
+        {
+            var overriding = self.listeners.Overriding(callback);
+            // A collider switched on lies in an active object: only an exit needs the walk up the hierarchy.
+            if (overriding == 0 || !(self.isRegistered || owner.activeInHierarchy))
+            {
+                return;
+            }
+
+            // A single listener needs no choosing: the call itself checks that it is still switched on.
+            if ((overriding & (overriding - 1)) == 0)
+            {
+                Call(neighbours[System.Numerics.BitOperations.TrailingZeroCount(overriding)], other, phase, callback, ref collision);
+                return;
+            }
+
+            // Who hears it is settled before the first call, as with the list below, without filling one.
+            var chosen = 0UL;
+            for (var bits = overriding; bits != 0; bits &= bits - 1)
+            {
+                var at = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                if (neighbours[at].enableCalled)
+                {
+                    chosen |= 1UL << at;
+                }
+            }
+
+            for (; chosen != 0; chosen &= chosen - 1)
+            {
+                Call(neighbours[System.Numerics.BitOperations.TrailingZeroCount(chosen)], other, phase, callback, ref collision);
+            }
+
             return;
         }
 
-        var callback = phase switch
-        {
-            ContactPhase.Enter => isTrigger ? ContactCallbacks.TriggerEnter : ContactCallbacks.CollisionEnter,
-            ContactPhase.Stay => ContactCallbacks.TriggerStay,
-            _ => ContactCallbacks.TriggerExit,
-        };
-        var owner = self.gameObject;
-        // A collider switched on lies in an active object: only an exit needs the walk up the hierarchy.
-        var ownerHears = self.isRegistered || owner.activeInHierarchy;
-        var bodyOwner = self.body?.gameObject;
-        Collision? collision = null;
-        if (bodyOwner is null || ReferenceEquals(bodyOwner, owner))
-        {
-            if (ownerHears && self.neighbours is { Length: <= 64 } neighbours)
-            {
-                // Who hears it is settled before the first call, as with the list below, without filling one.
-                var chosen = 0UL;
-                for (var i = 0; i < neighbours.Length; i++)
-                {
-                    var behaviour = neighbours[i];
-                    if (behaviour.enableCalled && (_callbacks.Of(behaviour) & callback) != 0)
-                    {
-                        chosen |= 1UL << i;
-                    }
-                }
-
-                for (var i = 0; chosen != 0; i++, chosen >>= 1)
-                {
-                    if ((chosen & 1) != 0)
-                    {
-                        Call(neighbours[i], other, phase, isTrigger, ref collision);
-                    }
-                }
-
-                return;
-            }
-        }
-
         _recipients.Clear();
-        if (ownerHears)
+        if (self.isRegistered || owner.activeInHierarchy)
         {
-            Collect(self.neighbours, callback);
+            Collect(neighbours, callback);
         }
 
         if (bodyOwner is not null && !ReferenceEquals(bodyOwner, owner))
@@ -94,13 +127,13 @@ internal sealed class ContactDispatcher
 
         for (var i = 0; i < _recipients.Count; i++)
         {
-            Call(_recipients[i], other, phase, isTrigger, ref collision);
+            Call(_recipients[i], other, phase, callback, ref collision);
         }
 
         _recipients.Clear();
     }
 
-    private static void Call(Behaviour behaviour, Collider other, ContactPhase phase, bool isTrigger, ref Collision? collision)
+    private static void Call(Behaviour behaviour, Collider other, ContactPhase phase, ContactCallbacks callback, ref Collision? collision)
     {
         if (!behaviour.enableCalled || behaviour.destroyed)
         {
@@ -109,18 +142,18 @@ internal sealed class ContactDispatcher
 
         try
         {
-            switch (phase)
+            switch (callback)
             {
-                case ContactPhase.Enter when isTrigger:
+                case ContactCallbacks.TriggerEnter:
                     behaviour.OnTriggerEnter(other);
                     break;
-                case ContactPhase.Enter:
+                case ContactCallbacks.CollisionEnter:
                     behaviour.OnCollisionEnter(collision ??= new Collision(other));
                     break;
-                case ContactPhase.Stay:
+                case ContactCallbacks.TriggerStay:
                     behaviour.OnTriggerStay(other);
                     break;
-                case ContactPhase.Exit:
+                default:
                     behaviour.OnTriggerExit(other);
                     break;
             }

@@ -31,8 +31,11 @@ internal sealed class LayerCollisionMatrix
         return (_ignored[a] & (1u << b)) != 0;
     }
 
-    /// <summary>The per-step test; an object layer outside 0-31 is read modulo 32, as the shift does.</summary>
-    public bool Touches(int a, int b) => (_ignored[a & (LayerCount - 1)] & (1u << b)) == 0;
+    /// <summary>
+    /// For the per-step test: bit b is set when the layer ignores layer b. An object layer outside 0-31
+    /// is read modulo 32, as a shift of its bit does.
+    /// </summary>
+    public uint IgnoredBy(int layer) => _ignored[layer & (LayerCount - 1)];
 
     public static void Check(int layer)
     {

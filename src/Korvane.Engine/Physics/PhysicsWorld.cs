@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Korvane.Engine;
 
 /// <summary>
@@ -14,10 +12,15 @@ namespace Korvane.Engine;
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
-    private readonly SweepAndPrune _broadPhase = new();
-    private readonly ContactTracker _contacts = new();
+    private readonly SweepAndPrune _broadPhase;
+    private readonly ContactTracker _contacts;
     private readonly ContactDispatcher _dispatcher = new();
-    private readonly List<(Collider, Collider)> _candidates = [];
+
+    public PhysicsWorld()
+    {
+        _broadPhase = new SweepAndPrune(layers);
+        _contacts = new ContactTracker(_broadPhase.swept);
+    }
 
     public LayerCollisionMatrix layers { get; } = new();
 
@@ -57,44 +60,13 @@ internal sealed class PhysicsWorld : IFrameSystem
             colliders[i].Refresh();
         }
 
-        _candidates.Clear();
-        _broadPhase.FindCandidates(_candidates);
+        _broadPhase.Sort();
         _contacts.BeginStep();
-        foreach (var (first, second) in CollectionsMarshal.AsSpan(_candidates))
-        {
-            if (CanTouch(first, second, out var isTrigger) && ShapeOverlap.TestShapes(first.shape, second.shape))
-            {
-                _contacts.Touch(first, second, isTrigger);
-            }
-        }
-
-        _candidates.Clear();
+        var finder = new ContactFinder(_broadPhase.swept, _contacts);
+        _broadPhase.Sweep(ref finder);
         _contacts.EndStep();
-        _dispatcher.Deliver(_contacts.events);
+        _dispatcher.Deliver(_contacts);
         _contacts.Recycle();
-    }
-
-    private bool CanTouch(Collider first, Collider second, out bool isTrigger)
-    {
-        isTrigger = first.isTrigger || second.isTrigger;
-        var firstObject = first.gameObject;
-        var secondObject = second.gameObject;
-        if (ReferenceEquals(firstObject, secondObject))
-        {
-            return false;
-        }
-
-        if (first.body is not null && ReferenceEquals(first.body, second.body))
-        {
-            return false;
-        }
-
-        if (!layers.Touches(firstObject.layer, secondObject.layer))
-        {
-            return false;
-        }
-
-        return isTrigger || first.body is not null || second.body is not null;
     }
 
     private sealed class ContactIds

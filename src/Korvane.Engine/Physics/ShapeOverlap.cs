@@ -25,10 +25,15 @@ internal static class ShapeOverlap
         a.min.y <= b.max.y && b.min.y <= a.max.y &&
         a.min.z <= b.max.z && b.min.z <= a.max.z;
 
-    private static bool SpheresOverlap(in WorldShape a, in WorldShape b)
+    private static bool SpheresOverlap(in WorldShape a, in WorldShape b) =>
+        SpheresOverlap(a.center.x, a.center.y, a.center.z, a.radius, b.center.x, b.center.y, b.center.z, b.radius);
+
+    /// <summary>Two spheres given as loose numbers, for callers that keep them in flat arrays.</summary>
+    public static bool SpheresOverlap(float ax, float ay, float az, float aRadius, float bx, float by, float bz, float bRadius)
     {
-        var reach = a.radius + b.radius;
-        return (a.center - b.center).sqrMagnitude <= reach * reach;
+        var reach = aRadius + bRadius;
+        float dx = ax - bx, dy = ay - by, dz = az - bz;
+        return (dx * dx) + (dy * dy) + (dz * dz) <= reach * reach;
     }
 
     private static bool SphereOverlapsBox(in WorldShape sphere, in WorldShape box)

@@ -16,12 +16,20 @@ internal sealed class SweepAndPrune
     private readonly List<Collider> _newcomers = [];
     private readonly LowEdgeOrder _order = new();
 
-    // The sorted colliders' low and high edges along the sweep axis, laid out for the sweep's inner loop.
-    private float[] _lows = [];
-    private float[] _highs = [];
+    // The low edges of the colliders being sorted, beside them.
+    private float[] _sortKeys = [];
 
     // The colliders at the front that were in order after the last step; those behind them joined since.
     private int _sortedCount;
+
+    /// <summary>A broad phase whose pairs follow the default layer rules (every layer touches every other).</summary>
+    public SweepAndPrune()
+        : this(new LayerCollisionMatrix())
+    {
+    }
+
+    /// <summary>A broad phase whose swept colliders take their contact rules from <paramref name="layers"/>.</summary>
+    public SweepAndPrune(LayerCollisionMatrix layers) => swept = new SweptColliders(layers);
 
     public List<Collider> colliders => _colliders;
 
@@ -37,7 +45,13 @@ internal sealed class SweepAndPrune
             var collider = _colliders[i];
             if (collider.isRegistered)
             {
-                _colliders[kept++] = collider;
+                // Most steps switch none off: then nothing moves.
+                if (kept != i)
+                {
+                    _colliders[kept] = collider;
+                }
+
+                kept++;
                 if (i < _sortedCount)
                 {
                     sortedKept++;
@@ -53,8 +67,19 @@ internal sealed class SweepAndPrune
         _sortedCount = sortedKept;
     }
 
+    /// <summary>The colliders in their sorted order as of the last <see cref="Sort"/>, with their shapes and bounds.</summary>
+    public SweptColliders swept { get; }
+
     /// <summary>Appends every pair whose bounds overlap; the shapes must be refreshed first.</summary>
     public void FindCandidates(List<(Collider, Collider)> candidates)
+    {
+        Sort();
+        var pairs = new CandidateList(swept, candidates);
+        Sweep(ref pairs);
+    }
+
+    /// <summary>Sorts the refreshed colliders along the widest axis and copies them into <see cref="swept"/>.</summary>
+    public void Sort()
     {
         var axis = WidestAxis();
         if (axis != _order.axis)
@@ -64,7 +89,7 @@ internal sealed class SweepAndPrune
         }
         else
         {
-            SortByLowEdge(axis, 0, _sortedCount);
+            SortByLowEdge(axis, _sortedCount);
             if (_sortedCount < _colliders.Count)
             {
                 _colliders.Sort(_sortedCount, _colliders.Count - _sortedCount, _order);
@@ -73,28 +98,26 @@ internal sealed class SweepAndPrune
         }
 
         _sortedCount = _colliders.Count;
+        swept.Gather(CollectionsMarshal.AsSpan(_colliders), axis);
+    }
 
-        var count = _colliders.Count;
-        if (_lows.Length < count)
-        {
-            _lows = new float[Math.Max(count, _lows.Length * 2)];
-            _highs = new float[_lows.Length];
-        }
-
-        var colliders = CollectionsMarshal.AsSpan(_colliders);
-        var lows = _lows.AsSpan(0, count);
-        var highs = _highs.AsSpan(0, count);
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var shape = ref colliders[i].shape;
-            lows[i] = shape.min[axis];
-            highs[i] = shape.max[axis];
-        }
-
+    /// <summary>
+    /// Hands every pair of the sorted colliders whose bounds overlap to <paramref name="pairs"/>, as two
+    /// places in <see cref="swept"/> (the first before the second), in the order of the sweep. The
+    /// receiver is a struct, so its test is compiled into the loop.
+    /// </summary>
+    public void Sweep<TPairs>(ref TPairs pairs)
+        where TPairs : struct, IOverlapReceiver
+    {
+        var count = swept.count;
+        var lows = swept.lows.AsSpan(0, count);
+        var highs = swept.highs.AsSpan(0, count);
+        var entries = swept.entries.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
             var reach = highs[i];
-            Collider? first = null;
+            var low = entries[i].min;
+            var high = entries[i].max;
             for (var j = i + 1; j < count; j++)
             {
                 if (lows[j] > reach)
@@ -102,11 +125,11 @@ internal sealed class SweepAndPrune
                     break;
                 }
 
-                first ??= colliders[i];
-                var second = colliders[j];
-                if (ShapeOverlap.OverlapsBounds(first.shape, second.shape))
+                // All three axes, the sweep's own too: the order alone does not settle it for an edge that is not a number.
+                ref readonly var other = ref entries[j];
+                if (low.x <= other.max.x && other.min.x <= high.x && low.y <= other.max.y && other.min.y <= high.y && low.z <= other.max.z && other.min.z <= high.z)
                 {
-                    candidates.Add((first, second));
+                    pairs.Overlap(i, j);
                 }
             }
         }
@@ -121,37 +144,62 @@ internal sealed class SweepAndPrune
             return _order.axis;
         }
 
-        var sum = Vector3.zero;
-        var sumOfSquares = Vector3.zero;
-        for (var i = 0; i < count; i++)
+        float sumX = 0f, sumY = 0f, sumZ = 0f, squaresX = 0f, squaresY = 0f, squaresZ = 0f;
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
-            ref readonly var shape = ref _colliders[i].shape;
-            var centre = (shape.min + shape.max) * 0.5f;
-            sum += centre;
-            sumOfSquares += Vector3.Scale(centre, centre);
+            ref readonly var shape = ref collider.shape;
+            var x = (shape.min.x + shape.max.x) * 0.5f;
+            var y = (shape.min.y + shape.max.y) * 0.5f;
+            var z = (shape.min.z + shape.max.z) * 0.5f;
+            sumX += x;
+            sumY += y;
+            sumZ += z;
+            squaresX += x * x;
+            squaresY += y * y;
+            squaresZ += z * z;
         }
 
         // Count times the variance along each axis; only the comparison matters.
-        var spread = sumOfSquares - Vector3.Scale(sum, sum) / count;
-        var widest = spread.x >= spread.y ? 0 : 1;
-        return spread.z > spread[widest] ? 2 : widest;
+        var spreadX = squaresX - (sumX * sumX / count);
+        var spreadY = squaresY - (sumY * sumY / count);
+        var spreadZ = squaresZ - (sumZ * sumZ / count);
+        var widest = spreadX >= spreadY ? 0 : 1;
+        return spreadZ > (widest == 0 ? spreadX : spreadY) ? 2 : widest;
     }
 
-    /// <summary>Restores the order of the run [start, end) by insertion: near-linear when little moved.</summary>
-    private void SortByLowEdge(int axis, int start, int end)
+    /// <summary>A vector's coordinate on one world axis; read in every step for every collider, so kept small enough to inline.</summary>
+    public static float Along(in Vector3 vector, int axis) => axis == 0 ? vector.x : axis == 1 ? vector.y : vector.z;
+
+    /// <summary>Restores the order of the first <paramref name="end"/> colliders by insertion: near-linear when little moved.</summary>
+    private void SortByLowEdge(int axis, int end)
     {
-        for (var i = start + 1; i < end; i++)
+        if (_sortKeys.Length < end)
         {
-            var moving = _colliders[i];
-            var low = moving.shape.min[axis];
+            _sortKeys = new float[Math.Max(end, _sortKeys.Length * 2)];
+        }
+
+        // The low edges move along with their colliders, so the comparisons read a flat array.
+        var colliders = CollectionsMarshal.AsSpan(_colliders)[..end];
+        var lows = _sortKeys.AsSpan(0, end);
+        for (var i = 0; i < end; i++)
+        {
+            lows[i] = Along(colliders[i].shape.min, axis);
+        }
+
+        for (var i = 1; i < end; i++)
+        {
+            var moving = colliders[i];
+            var low = lows[i];
             var j = i - 1;
-            while (j >= start && _colliders[j].shape.min[axis] > low)
+            while (j >= 0 && lows[j] > low)
             {
-                _colliders[j + 1] = _colliders[j];
+                colliders[j + 1] = colliders[j];
+                lows[j + 1] = lows[j];
                 j--;
             }
 
-            _colliders[j + 1] = moving;
+            colliders[j + 1] = moving;
+            lows[j + 1] = low;
         }
     }
 
@@ -170,7 +218,7 @@ internal sealed class SweepAndPrune
         for (var j = _newcomers.Count - 1; j >= 0; j--)
         {
             var newcomer = _newcomers[j];
-            var place = FirstAbove(all[..runEnd], newcomer.shape.min[axis], axis);
+            var place = FirstAbove(all[..runEnd], Along(newcomer.shape.min, axis), axis);
             var moving = runEnd - place;
             all.Slice(place, moving).CopyTo(all.Slice(write - moving + 1, moving));
             write -= moving;
@@ -188,7 +236,7 @@ internal sealed class SweepAndPrune
         while (from < to)
         {
             var middle = (from + to) >>> 1;
-            if (run[middle].shape.min[axis] > low)
+            if (Along(run[middle].shape.min, axis) > low)
             {
                 to = middle;
             }
@@ -205,6 +253,11 @@ internal sealed class SweepAndPrune
     {
         public int axis;
 
-        public int Compare(Collider? a, Collider? b) => a!.shape.min[axis].CompareTo(b!.shape.min[axis]);
+        public int Compare(Collider? a, Collider? b) => Along(a!.shape.min, axis).CompareTo(Along(b!.shape.min, axis));
+    }
+
+    private readonly struct CandidateList(SweptColliders swept, List<(Collider, Collider)> candidates) : IOverlapReceiver
+    {
+        public void Overlap(int first, int second) => candidates.Add((swept.colliders[first], swept.colliders[second]));
     }
 }

@@ -78,6 +78,33 @@ public class DestructionTests
         Assert.Empty(scene.Take(withStays: true));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stays_still_to_come_in_a_step_are_dropped_once_a_callback_switched_their_collider_off(bool onAgain)
+    {
+        using var host = new HeadlessHost();
+        var scene = new ContactScene();
+        var switched = scene.Sphere("c", Vector3.zero).GetComponent<SphereCollider>()!;
+        var once = new SwitchOnce { target = switched, onAgain = onAgain };
+        foreach (var go in (GameObject[])[scene.Sphere("a", Vector3.zero), scene.Sphere("b", Vector3.zero), switched.gameObject])
+        {
+            go.AddComponent<SwitchOffOnFirstStay>().once = once;
+        }
+
+        host.Step();
+        scene.Take();
+
+        // The first stay switches c off (and on again, which starts a new period of it), whichever pair it is.
+        host.Step();
+        var stays = scene.Take(withStays: true);
+        var first = stays[0].Split(' ');
+        Assert.Equal($"{first[2]} stay {first[0]}", stays[1]);
+        Assert.DoesNotContain(stays.Skip(2), line => line.Split(' ').Contains("c"));
+        Assert.Contains("a stay b", stays);
+        Assert.Contains("b stay a", stays);
+    }
+
     [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_other_callbacks_still_run()
     {
@@ -91,6 +118,28 @@ public class DestructionTests
 
         Assert.Equal(["a enter b", "b enter a"], scene.Take());
         Assert.Contains(host.log.Errors, e => e.Contains("boom"));
+    }
+
+    private sealed class SwitchOnce
+    {
+        public required Collider target;
+        public bool onAgain;
+        public bool done;
+    }
+
+    private sealed class SwitchOffOnFirstStay : Behaviour
+    {
+        public SwitchOnce? once;
+
+        protected internal override void OnTriggerStay(Collider other)
+        {
+            if (once is { done: false })
+            {
+                once.done = true;
+                once.target.enabled = false;
+                once.target.enabled = once.onAgain;
+            }
+        }
     }
 
     private sealed class SwitchOffOnStay : Behaviour
