@@ -243,23 +243,21 @@ public sealed class CraftPilot : Behaviour
         var harm = 0f;
         foreach (var prop in Prop.all)
         {
-            if (!IsHarmful(prop))
+            if (IsHarmful(prop) && DistanceToWay(prop.transform.position, from, to) < 1f)
             {
-                continue;
-            }
-
-            var at = prop.transform.position;
-            for (var i = 1; i <= 4; i++)
-            {
-                if ((Vector3.Lerp(from, to, i * 0.25f) - at).sqrMagnitude < 1f)
-                {
-                    harm += 10f;
-                    break;
-                }
+                harm += 10f;
             }
         }
 
         return harm;
+    }
+
+    private static float DistanceToWay(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        var length = way.sqrMagnitude;
+        var share = length > 0f ? Math.Clamp(Vector3.Dot(point - from, way) / length, 0f, 1f) : 0f;
+        return Vector3.Distance(point, from + (way * share));
     }
 
     // A sub-weapon prop mounts its weapon for the rest of the level at that weapon's own upgrade levels:
