@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Korvane.Pilot.Replays;
 using Korvane.Window.Tests.Window;
 
@@ -14,7 +16,8 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // The autopilot wins level 1 (45-75 s at its pace) and is back on the main screen of level 2 within 6,000 frames.
+    // The autopilot wins level 1 (35-75 s at its pace) within 6,000 frames; after a short level 1 it may have
+    // won the boss of level 2 (40-70 s) too.
     private string RecordAutopilotLevel()
     {
         var path = Path.Combine(_folder, "level1.replay");
@@ -29,7 +32,8 @@ public sealed class ReplayTests : IDisposable
         var path = RecordAutopilotLevel();
         var log = ReplayFormat.Read(path);
         Assert.NotNull(log.endState);
-        Assert.Contains("level=2", log.endState, StringComparison.Ordinal);
+        var level = Regex.Match(log.endState, @"\blevel=(\d+)");
+        Assert.True(level.Success && int.Parse(level.Groups[1].Value, CultureInfo.InvariantCulture) >= 2, $"level 1 was not won: {log.endState}");
 
         var replay = GameProcess.Run(null, "--replay", path, "--headless");
         Assert.True(replay.exitCode == 0, $"exit code {replay.exitCode}: {replay.output}{replay.errors}");
