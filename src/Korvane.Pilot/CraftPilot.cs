@@ -11,8 +11,8 @@ namespace Korvane.Pilot;
 /// then each frame moves the pointer so the drag takes the craft where it wants to be, and lifts the
 /// finger when the craft was hit. Dodging, it keeps low in the arena under the lowest bug it can shoot
 /// while staying out of the way of every bug's next second and a half, picking up the helpful props
-/// that come its way and keeping off the harmful ones; ramming, it flies straight at
-/// the nearest bug in view.
+/// that come its way (on a boss level the power level's prop almost anywhere) and keeping off the harmful
+/// ones; ramming, it flies straight at the nearest bug in view.
 /// </summary>
 public sealed class CraftPilot : Behaviour
 {
@@ -29,6 +29,10 @@ public sealed class CraftPilot : Behaviour
 
     // How far up the arena (above its bottom edge) the craft goes for a prop.
     private const float PropReachRows = 8f;
+
+    // On a boss level the craft goes for the power level's prop up to this far below the top edge: the
+    // boss and its pieces carry most of the level's life, and each power level widens the main gun.
+    private const float BossLevelPowerPropMargin = 4f;
 
     private readonly Dictionary<Bug, Vector3> _lastSeen = [];
     private readonly List<(Vector3 Position, Vector3 Velocity, float Reach)> _threats = [];
@@ -157,12 +161,14 @@ public sealed class CraftPilot : Behaviour
             }
         }
 
-        // A helpful prop within the lower arena is worth flying up to, when the way is clear.
+        // A helpful prop within the lower arena is worth flying up to, when the way is clear; on a boss
+        // level the power level's prop is worth going almost to the top for.
         var ceiling = arena.borderBottom + PropReachRows;
+        var powerCeiling = Cfg.IsBossLevel(Cfg.gameLevel) ? arena.borderTop - BossLevelPowerPropMargin : ceiling;
         foreach (var prop in Prop.all)
         {
             var at = prop.transform.position;
-            if (IsHarmful(prop) || at.z > ceiling || MathF.Abs(at.x) > reach)
+            if (IsHarmful(prop) || at.z > (prop.type == Prop.PowerLevelType ? powerCeiling : ceiling) || MathF.Abs(at.x) > reach)
             {
                 continue;
             }
@@ -170,7 +176,7 @@ public sealed class CraftPilot : Behaviour
             var candidate = new Vector3(at.x, 0f, MathF.Max(at.z, arena.borderBottom + Rows[0]));
             var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
                 + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f)
-                + PropPull(candidate) - (prop.type == Prop.PowerLevelType ? 6f : 3f);
+                + PropPull(candidate) + HarmOnTheWay(craft, candidate) - (prop.type == Prop.PowerLevelType ? 6f : 3f);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -237,23 +243,21 @@ public sealed class CraftPilot : Behaviour
         var harm = 0f;
         foreach (var prop in Prop.all)
         {
-            if (!IsHarmful(prop))
+            if (IsHarmful(prop) && DistanceToWay(prop.transform.position, from, to) < 1f)
             {
-                continue;
-            }
-
-            var at = prop.transform.position;
-            for (var i = 1; i <= 4; i++)
-            {
-                if ((Vector3.Lerp(from, to, i * 0.25f) - at).sqrMagnitude < 1f)
-                {
-                    harm += 10f;
-                    break;
-                }
+                harm += 10f;
             }
         }
 
         return harm;
+    }
+
+    private static float DistanceToWay(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        var length = way.sqrMagnitude;
+        var share = length > 0f ? Math.Clamp(Vector3.Dot(point - from, way) / length, 0f, 1f) : 0f;
+        return Vector3.Distance(point, from + (way * share));
     }
 
     // A sub-weapon prop mounts its weapon for the rest of the level at that weapon's own upgrade levels:

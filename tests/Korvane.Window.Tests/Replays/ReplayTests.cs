@@ -32,8 +32,8 @@ public sealed class ReplayTests : IDisposable
         var path = RecordAutopilotLevel();
         var log = ReplayFormat.Read(path);
         Assert.NotNull(log.endState);
-        var reached = int.Parse(Regex.Match(log.endState, @"\blevel=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-        Assert.True(reached >= 2, $"the recorded run never won level 1: {log.endState}");
+        var level = Regex.Match(log.endState, @"\blevel=(\d+)");
+        Assert.True(level.Success && int.Parse(level.Groups[1].Value, CultureInfo.InvariantCulture) >= 2, $"level 1 was not won: {log.endState}");
 
         var replay = GameProcess.Run(null, "--replay", path, "--headless");
         Assert.True(replay.exitCode == 0, $"exit code {replay.exitCode}: {replay.output}{replay.errors}");

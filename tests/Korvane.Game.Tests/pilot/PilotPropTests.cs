@@ -1,0 +1,53 @@
+using Korvane.Engine;
+using Korvane.Game.Craft;
+using Korvane.Game.Tests.Craft;
+using Korvane.Pilot;
+
+namespace Korvane.Game.Tests.Pilot;
+
+/// <summary>
+/// The pilot and the props in an arena without bugs: it goes for the power level's prop in the upper
+/// arena only on a boss level, and its way to a prop keeps off a harmful one.
+/// </summary>
+public sealed class PilotPropTests
+{
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void A_power_prop_high_in_the_arena_is_fetched_on_a_boss_level_only(int level, bool fetched)
+    {
+        using var scene = PilotedScene(level);
+        var prop = Prop.getOne(Prop.PowerLevelType, new Vector3(0f, 0f, scene.arena.borderTop - 6f))!;
+
+        scene.host.StepSeconds(1.5f);
+
+        Assert.Equal(fetched, !prop);
+        Assert.Equal(fetched ? 1 : 0, Cfg.curPlaneLevel);
+    }
+
+    [Fact]
+    public void The_way_to_a_power_prop_does_not_cross_a_harmful_prop()
+    {
+        using var scene = PilotedScene(5);
+        var craft = scene.craft.transform.position;
+        var goal = new Vector3(craft.x, 0f, scene.arena.borderTop - 6f);
+        var slowDown = Prop.getOne(3, Vector3.Lerp(craft, goal, 0.5f))!;
+        Prop.getOne(Prop.PowerLevelType, goal);
+
+        scene.host.StepSeconds(0.5f);
+
+        Assert.True(slowDown, "the craft flew through the slow-down prop on its way to the power prop");
+    }
+
+    // The craft placed for a level of the given number, its play started and the pilot at the controls.
+    private static CraftScene PilotedScene(int level)
+    {
+        var scene = new CraftScene();
+        Cfg.gameLevel = level;
+        scene.StartPlay();
+        var pointer = new ScriptedPointer();
+        World.Current.backend = new PilotedBackend(World.Current.backend, pointer);
+        new GameObject("Pilot").AddComponent<CraftPilot>().pointer = pointer;
+        return scene;
+    }
+}
