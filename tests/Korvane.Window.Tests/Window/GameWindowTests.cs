@@ -67,7 +67,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var shots = Path.Combine(_folder, "shots");
 
-        var run = GameProcess.Run(null, "--level", "1", "--gun-level", "60", "--frames", "2400", "--shots", shots, "--data-dir", Path.Combine(_folder, "data"));
+        var run = GameProcess.Run(null, "--level", "1", "--gun-level", "60", "--frames", "3600", "--shots", shots, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}: {run.errors}");
         var log = Log;
