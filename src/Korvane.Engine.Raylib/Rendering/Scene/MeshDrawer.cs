@@ -13,12 +13,14 @@ public sealed unsafe class MeshDrawer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LitShader _shader;
+    private readonly DrawCounter _counter;
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
     private System.Numerics.Matrix4x4[] _transforms = new System.Numerics.Matrix4x4[64];
 
-    public MeshDrawer(MeshCache meshes, TextureCache textures, LitShader shader)
+    public MeshDrawer(MeshCache meshes, TextureCache textures, LitShader shader, DrawCounter counter)
     {
+        _counter = counter;
         _meshes = meshes;
         _textures = textures;
         _shader = shader;
@@ -61,6 +63,8 @@ public sealed unsafe class MeshDrawer : IDisposable
             _transforms[i] = RaylibSpace.ToRaylib(run[i].matrix);
         }
 
+        _counter.Flushed();
+        _counter.Instanced(uploaded.TriangleCount, run.Length, albedo->Texture.Id, _shader.instanced.Id);
         fixed (System.Numerics.Matrix4x4* transforms = _transforms)
         {
             DrawMeshInstanced(uploaded, _instancedMaterial, transforms, run.Length);
@@ -84,6 +88,8 @@ public sealed unsafe class MeshDrawer : IDisposable
         albedo->Color = RaylibSpace.ToRaylib(material.color);
         _shader.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
         _shader.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
+        _counter.Flushed();
+        _counter.Mesh(uploaded.TriangleCount, albedo->Texture.Id, _shader.shader.Id);
         DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
     }
 
