@@ -14,6 +14,8 @@ public sealed class GameScreen : IDisposable
     private const int GlOne = 1;
     private const int GlZero = 0;
     private const int GlFuncAdd = 0x8006;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
 
     private readonly bool _fixedSize;
     private RenderTexture2D _target;
@@ -53,26 +55,23 @@ public sealed class GameScreen : IDisposable
 
     public Vector2 WindowToScreen(Vector2 window) => letterbox.WindowToScreen(window, width, height);
 
-    /// <summary>Shows the finished frame in the window (bars black) and swaps the window's buffers.</summary>
+    /// <summary>
+    /// Shows the finished frame in the window (bars black) and swaps the window's buffers. A frame that fills
+    /// the window pixel for pixel is copied across, which under software GL costs far less than drawing it.
+    /// </summary>
     public void ShowInWindow()
     {
         var box = letterbox;
         BeginDrawing();
-        ClearBackground(RlColor.Black);
+        if (FillsWindow(box))
+        {
+            CopyToWindow();
+        }
+        else
+        {
+            DrawIntoWindow(box);
+        }
 
-        // A copy, not a blend: translucent drawing leaves the frame's alpha below one here and there.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        BeginBlendMode(Raylib_cs.BlendMode.Custom);
-
-        // Render textures are stored bottom row first: a negative source height turns them upright.
-        DrawTexturePro(
-            _target.Texture,
-            new Rectangle(0, 0, width, -height),
-            new Rectangle(box.x, box.y, box.width, box.height),
-            System.Numerics.Vector2.Zero,
-            0f,
-            RlColor.White);
-        EndBlendMode();
         EndDrawing();
     }
 
@@ -137,6 +136,38 @@ public sealed class GameScreen : IDisposable
     }
 
     public void Dispose() => UnloadRenderTexture(_target);
+
+    private bool FillsWindow(Letterbox box) =>
+        box is { x: 0f, y: 0f } && box.width == width && box.height == height && GetRenderWidth() == width && GetRenderHeight() == height;
+
+    // Pixel for pixel: a blit copies them without shading each one (both are stored bottom row first).
+    private void CopyToWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        FramebufferBlit.Blit(0, 0, width, height, 0, 0, width, height, FramebufferBlit.ColorBufferBit);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+    }
+
+    private void DrawIntoWindow(Letterbox box)
+    {
+        ClearBackground(RlColor.Black);
+
+        // A copy, not a blend: translucent drawing leaves the frame's alpha below one here and there.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        BeginBlendMode(Raylib_cs.BlendMode.Custom);
+
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        DrawTexturePro(
+            _target.Texture,
+            new Rectangle(0, 0, width, -height),
+            new Rectangle(box.x, box.y, box.width, box.height),
+            System.Numerics.Vector2.Zero,
+            0f,
+            RlColor.White);
+        EndBlendMode();
+    }
 
     private void Allocate(int w, int h)
     {

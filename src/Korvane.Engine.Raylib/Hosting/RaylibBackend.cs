@@ -8,19 +8,20 @@ namespace Korvane.Engine.Raylib;
 /// optional capabilities the engine looks for on a backend (text measures, sound output, screen capture). It owns
 /// what lives as long as the window: the game screen, the glyph atlas, the renderers and the sound device.
 /// </summary>
-public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IScreenCapture, IDisposable
+public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IScreenCapture, IDrawStatistics, IDisposable
 {
     private readonly InputPoller _input;
     private readonly FrameRenderer _renderer;
+    private readonly DrawCounter _counter = new();
 
     public RaylibBackend(WindowOptions options)
     {
         screen = new GameScreen(options.screenWidth, options.screenHeight, options.fixedScreen);
         glyphs = new GlyphAtlas(FontChain.FromSystem());
-        text = new TextPainter(glyphs);
+        text = new TextPainter(glyphs, _counter);
         audio = new RaylibAudioOutput();
         _input = new InputPoller(screen);
-        _renderer = new FrameRenderer(screen, text);
+        _renderer = new FrameRenderer(screen, text, _counter);
     }
 
     public GameScreen screen { get; }
@@ -32,6 +33,8 @@ public sealed class RaylibBackend : IBackend, ITextMetrics, IAudioOutput, IScree
     public TextPainter text { get; }
 
     public RaylibAudioOutput audio { get; }
+
+    public DrawStatistics lastFrame => _counter.lastFrame;
 
     public int screenWidth => screen.width;
 

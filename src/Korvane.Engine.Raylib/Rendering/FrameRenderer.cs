@@ -13,25 +13,33 @@ public sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly CanvasRenderer _canvas;
+    private readonly DrawCounter _counter;
 
-    public FrameRenderer(GameScreen screen, TextPainter text)
+    public FrameRenderer(GameScreen screen, TextPainter text, DrawCounter counter)
     {
         _screen = screen;
-        _scene = new SceneRenderer(_textures, text);
-        _canvas = new CanvasRenderer(text, _textures);
+        _counter = counter;
+        _scene = new SceneRenderer(_textures, text, counter);
+        _canvas = new CanvasRenderer(text, _textures, counter);
     }
 
+    /// <summary>
+    /// The frame goes into the game screen in one pass, left only where the glow must read what was
+    /// drawn: under software GL each change of render target costs a round of the rasterizer's threads.
+    /// </summary>
     public void Render(World world)
     {
+        _counter.BeginFrame();
+        _counter.Pass();
         BeginTextureMode(_screen.target);
         ClearBackground(RlColor.Black);
-        EndTextureMode();
         _scene.Draw(world, _screen);
-        BeginTextureMode(_screen.target);
         _canvas.Draw(_screen.height);
         EndTextureMode();
         _textures.EndFrame();
         _screen.ShowInWindow();
+        _counter.ScreenQuad(_screen.target.Texture.Id, Raylib_cs.Rlgl.GetShaderIdDefault());
+        _counter.EndFrame();
     }
 
     public void Dispose()

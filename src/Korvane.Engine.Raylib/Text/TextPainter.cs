@@ -18,8 +18,13 @@ public sealed class TextPainter
     public const float Ascent = 0.8f;
 
     private readonly GlyphAtlas _atlas;
+    private readonly DrawCounter _counter;
 
-    public TextPainter(GlyphAtlas atlas) => _atlas = atlas;
+    public TextPainter(GlyphAtlas atlas, DrawCounter? counter = null)
+    {
+        _atlas = atlas;
+        _counter = counter ?? new DrawCounter();
+    }
 
     public GlyphAtlas atlas => _atlas;
 
@@ -76,6 +81,7 @@ public sealed class TextPainter
         var u1 = (glyph.source.X + glyph.source.Width) / texture.Width;
         var v0 = glyph.source.Y / texture.Height;
         var v1 = (glyph.source.Y + glyph.source.Height) / texture.Height;
+        _counter.Quad(texture.Id);
         Rlgl.CheckRenderBatchLimit(4);
         // Begin before the texture: a draw of a new mode starts with rlgl's default texture.
         Rlgl.Begin(DrawMode.Quads);

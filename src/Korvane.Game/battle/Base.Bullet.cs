@@ -46,5 +46,9 @@ public sealed partial class Base
         // The pivot is taken where it lies in the texture, so a sprite packed into an atlas shows its own picture.
         var pivot = sprite.rect.min + sprite.pivot;
         material.mainTextureOffset = new Vector2((pivot.x / width) - (scale.x * 0.5f), (pivot.y / height) - (scale.y * 0.5f));
+        if (meshBullet is { } quad)
+        {
+            BulletQuad.Fit(quad, texture, scale, material.mainTextureOffset);
+        }
     }
 }

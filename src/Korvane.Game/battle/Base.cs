@@ -34,6 +34,9 @@ public sealed partial class Base : Behaviour
     /// <summary>Shared material of the main-gun bullets.</summary>
     public Material? matBullet;
 
+    /// <summary>Shared quad of the main-gun bullets, fitted to where their picture shows (see <see cref="BulletQuad"/>).</summary>
+    public Mesh? meshBullet;
+
     /// <summary>Main-gun bullet image of each craft skin.</summary>
     public List<Sprite?> spriteBullets = [];
 

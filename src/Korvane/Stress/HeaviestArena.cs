@@ -16,7 +16,8 @@ namespace Korvane.Stress;
 /// time scale with the guns silent until the crowd limit holds, then at the normal pace with every gun
 /// firing and every helpful buff held (restarted before it runs out: the super craft, faster fire, the
 /// weakened bugs, the support craft, coins on every hit, the repelling shots and the super sub-weapon).
-/// The craft stands still and its contact is off, so nothing pauses the game.
+/// The craft stands still and its contact is off, so nothing pauses the game. The report gives the frame
+/// rate held and, from a backend that counts its drawing, what a frame sent to the graphics device.
 /// </summary>
 public sealed class HeaviestArena : Behaviour
 {
@@ -48,6 +49,7 @@ public sealed class HeaviestArena : Behaviour
     /// <summary>Report the frame rate held in the heavy state when the run ends (--stress in the window).</summary>
     public bool reportFrameRate;
 
+    private readonly DrawStatistics _draws = new();
     private Phase _phase;
     private int _heavyFrames;
     private double _heavySeconds;
@@ -105,6 +107,10 @@ public sealed class HeaviestArena : Behaviour
                 _heavySeconds += frame;
                 _slowestFrame = Math.Max(_slowestFrame, frame);
                 _missedFrames += frame > MissedFrameSeconds ? 1 : 0;
+                if (World.Current.backend is IDrawStatistics counted)
+                {
+                    _draws.Add(counted.lastFrame);
+                }
             }
 
             PlaneMgr.instance!.shooting = true;
@@ -140,7 +146,7 @@ public sealed class HeaviestArena : Behaviour
         var processor = (Process.GetCurrentProcess().TotalProcessorTime - _processorAtStart).TotalSeconds;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{ReportPrefix}{frames / _heavySeconds:0.0} frames per second over {frames} frames at {Screen.width}x{Screen.height} (slowest {_slowestFrame * 1000:0.0} ms, {_missedFrames} over {MissedFrameSeconds * 1000:0.0} ms), {Bug.countAll} bugs, the process busy {processor / wall:0.00} cores");
+            $"{ReportPrefix}{frames / _heavySeconds:0.0} frames per second over {frames} frames at {Screen.width}x{Screen.height} (slowest {_slowestFrame * 1000:0.0} ms, {_missedFrames} over {MissedFrameSeconds * 1000:0.0} ms), {Bug.countAll} bugs, the process busy {processor / wall:0.00} cores{(_draws.frames > 0 ? $"; per frame {_draws}" : "")}");
     }
 
     private static void SetUp()

@@ -16,10 +16,12 @@ public sealed class CanvasRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
     private readonly UIShaderLibrary _shaders = new();
+    private readonly DrawCounter _counter;
     private int _screenHeight;
 
-    public CanvasRenderer(TextPainter text, TextureCache textures)
+    public CanvasRenderer(TextPainter text, TextureCache textures, DrawCounter? counter = null)
     {
+        _counter = counter ?? new DrawCounter();
         _text = text;
         _textures = textures;
     }
@@ -78,6 +80,7 @@ public sealed class CanvasRenderer : IDisposable
         if (shader is { } custom)
         {
             BeginShaderMode(custom);
+            _counter.BatchShader(custom.Id);
         }
 
         var mesh = graphic.mesh;
@@ -94,6 +97,7 @@ public sealed class CanvasRenderer : IDisposable
         if (shader is not null)
         {
             EndShaderMode();
+            _counter.BatchShader(null);
         }
     }
 
@@ -117,6 +121,7 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.SetTexture(textureId);
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {
+            _counter.Quad(textureId);
             Corner(vertices[indices[i]], toScreen, region);
             Corner(vertices[indices[i + 1]], toScreen, region);
             Corner(vertices[indices[i + 2]], toScreen, region);

@@ -8,7 +8,7 @@ namespace Korvane.Engine.Raylib;
 /// The render state of the scene pass: blending, depth writes and face culling, changed only when a
 /// draw needs a different one (each change flushes raylib's batch, since state applies when it draws).
 /// </summary>
-public sealed class DrawState
+public sealed class DrawState(DrawCounter counter)
 {
     private BlendMode _blend = BlendMode.Opaque;
     private bool _culling = true;
@@ -28,6 +28,8 @@ public sealed class DrawState
         }
 
         Rlgl.DrawRenderBatchActive();
+        counter.Flushed();
+        counter.StateSwitch();
         if (_blend != BlendMode.Opaque)
         {
             EndBlendMode();
@@ -55,6 +57,8 @@ public sealed class DrawState
         }
 
         Rlgl.DrawRenderBatchActive();
+        counter.Flushed();
+        counter.StateSwitch();
         if (cull)
         {
             Rlgl.EnableBackfaceCulling();

@@ -10,23 +10,35 @@ namespace Korvane.Engine.Raylib;
 /// <summary>
 /// The glow of bright colours (a camera's bloom): the bright parts of the frame are kept, shrunk to a
 /// quarter size, blurred across and down, and added back over the frame. Working at a quarter size keeps
-/// it cheap enough for software GL.
+/// it cheap enough for software GL; the bright parts are picked as the blur across reads them, so the
+/// glow takes two small passes before the one that adds it back.
 /// </summary>
 public sealed class GlowEffect : IDisposable
 {
     private const int Downscale = 4;
 
-    private const string BrightPass = """
+    // Each tap reads the frame where a quarter-size pixel's centre falls, and keeps its bright part.
+    private const string BrightBlur = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec2 step;
         out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            vec3 c = texture(texture0, at).rgb;
+            return c * smoothstep(0.6, 0.9, max(c.r, max(c.g, c.b)));
+        }
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            float bright = max(c.r, max(c.g, c.b));
-            finalColor = vec4(c * smoothstep(0.6, 0.9, bright), 1.0);
+            float weights[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+            vec3 sum = bright(fragTexCoord) * weights[0];
+            for (int i = 1; i < 5; i++)
+            {
+                sum += bright(fragTexCoord + step * float(i)) * weights[i];
+                sum += bright(fragTexCoord - step * float(i)) * weights[i];
+            }
+            finalColor = vec4(sum, 1.0);
         }
         """;
 
@@ -49,54 +61,62 @@ public sealed class GlowEffect : IDisposable
         }
         """;
 
-    private readonly RlShader _brightPass;
+    private readonly DrawCounter _counter;
+    private readonly RlShader _brightBlur;
     private readonly RlShader _blur;
+    private readonly int _brightBlurStep;
     private readonly int _blurStep;
-    private RenderTexture2D _bright;
-    private RenderTexture2D _blurred;
+    private RenderTexture2D _across;
+    private RenderTexture2D _glow;
     private int _width;
     private int _height;
 
-    public GlowEffect()
+    public GlowEffect(DrawCounter counter)
     {
-        _brightPass = FragmentShader.Load(BrightPass);
+        _counter = counter;
+        _brightBlur = FragmentShader.Load(BrightBlur);
         _blur = FragmentShader.Load(Blur);
+        _brightBlurStep = GetShaderLocation(_brightBlur, "step");
         _blurStep = GetShaderLocation(_blur, "step");
     }
 
-    /// <summary>Adds the glow of <paramref name="frame"/> onto it; call outside any other texture mode.</summary>
+    /// <summary>
+    /// Adds the glow of <paramref name="frame"/> onto it; call in the frame's texture mode, which is on
+    /// again when it returns.
+    /// </summary>
     public void Apply(RenderTexture2D frame, float strength)
     {
+        EndTextureMode();
         Allocate(frame.Texture.Width / Downscale, frame.Texture.Height / Downscale);
-        Pass(frame.Texture, _bright, _brightPass);
-        SetShaderValue(_blur, _blurStep, new NVector2(1f / _width, 0f), ShaderUniformDataType.Vec2);
-        Pass(_bright.Texture, _blurred, _blur);
+        SetShaderValue(_brightBlur, _brightBlurStep, new NVector2(1f / _width, 0f), ShaderUniformDataType.Vec2);
+        Pass(frame.Texture, _across, _brightBlur);
         SetShaderValue(_blur, _blurStep, new NVector2(0f, 1f / _height), ShaderUniformDataType.Vec2);
-        Pass(_blurred.Texture, _bright, _blur);
+        Pass(_across.Texture, _glow, _blur);
 
+        _counter.ScreenQuad(_glow.Texture.Id, Rlgl.GetShaderIdDefault());
         BeginTextureMode(frame);
         BeginBlendMode(Raylib_cs.BlendMode.Additive);
         var tint = new RlColor(255, 255, 255, (int)(Math.Clamp(strength, 0f, 1f) * 255));
         DrawTexturePro(
-            _bright.Texture,
+            _glow.Texture,
             new Rectangle(0, 0, _width, -_height),
             new Rectangle(0, 0, frame.Texture.Width, frame.Texture.Height),
             NVector2.Zero,
             0f,
             tint);
         EndBlendMode();
-        EndTextureMode();
     }
 
     public void Dispose()
     {
         Release();
-        UnloadShader(_brightPass);
+        UnloadShader(_brightBlur);
         UnloadShader(_blur);
     }
 
-    private static void Pass(RlTexture2D source, RenderTexture2D target, RlShader shader)
+    private void Pass(RlTexture2D source, RenderTexture2D target, RlShader shader)
     {
+        _counter.ScreenQuad(source.Id, shader.Id);
         BeginTextureMode(target);
         ClearBackground(RlColor.Black);
         BeginShaderMode(shader);
@@ -123,18 +143,18 @@ public sealed class GlowEffect : IDisposable
         Release();
         _width = width;
         _height = height;
-        _bright = LoadRenderTexture(width, height);
-        _blurred = LoadRenderTexture(width, height);
-        SetTextureFilter(_bright.Texture, TextureFilter.Bilinear);
-        SetTextureFilter(_blurred.Texture, TextureFilter.Bilinear);
+        _across = LoadRenderTexture(width, height);
+        _glow = LoadRenderTexture(width, height);
+        SetTextureFilter(_across.Texture, TextureFilter.Bilinear);
+        SetTextureFilter(_glow.Texture, TextureFilter.Bilinear);
     }
 
     private void Release()
     {
         if (_width > 0)
         {
-            UnloadRenderTexture(_bright);
-            UnloadRenderTexture(_blurred);
+            UnloadRenderTexture(_across);
+            UnloadRenderTexture(_glow);
             _width = 0;
             _height = 0;
         }

@@ -1,8 +1,3 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-using NVector3 = System.Numerics.Vector3;
-using NVector4 = System.Numerics.Vector4;
-using RlShader = Raylib_cs.Shader;
 
 namespace Korvane.Engine.Raylib;
 
@@ -66,8 +61,11 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // TEXTURED is 0 for a material without a texture: its texture would be plain white, and sampling it
+    // would cost software GL a fair share of every pixel.
     private const string Fragment = """
         #version 330
+        #define TEXTURED {0}
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
@@ -83,7 +81,11 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 lit = base.rgb * (ambient + vec3(0.75) * diffuse) + emission;
             float visibility = 1.0;
@@ -99,73 +101,46 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Locations _single;
-    private readonly Locations _instanced;
+    private readonly LitProgram _textured;
+    private readonly LitProgram _plain;
+    private readonly LitProgram _texturedInstanced;
+    private readonly LitProgram _plainInstanced;
 
-    public unsafe LitShader()
+    public LitShader()
     {
-        shader = LoadShaderFromMemory(Vertex, Fragment);
-        instanced = LoadShaderFromMemory(InstancedVertex, Fragment);
-        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(instanced, "instanceTransform");
-        _single = new Locations(shader);
-        _instanced = new Locations(instanced);
+        _textured = new LitProgram(Vertex, FragmentFor(textured: true), instanced: false);
+        _plain = new LitProgram(Vertex, FragmentFor(textured: false), instanced: false);
+        _texturedInstanced = new LitProgram(InstancedVertex, FragmentFor(textured: true), instanced: true);
+        _plainInstanced = new LitProgram(InstancedVertex, FragmentFor(textured: false), instanced: true);
     }
 
-    public RlShader shader { get; }
-
-    /// <summary>The same lighting for copies of one mesh drawn at once (raylib's instanced draw).</summary>
-    public RlShader instanced { get; }
+    /// <summary>The program for a draw of one mesh or of many copies at once (raylib's instanced draw), with a texture or without.</summary>
+    public LitProgram For(bool instanced, bool textured) => (instanced, textured) switch
+    {
+        (false, true) => _textured,
+        (false, false) => _plain,
+        (true, true) => _texturedInstanced,
+        (true, false) => _plainInstanced,
+    };
 
     /// <summary>Sets what is the same for every mesh of a frame: the light and the fog.</summary>
     public void SetEnvironment(RenderEnvironment environment)
     {
-        SetEnvironment(shader, _single, environment);
-        SetEnvironment(instanced, _instanced, environment);
+        foreach (var program in Programs())
+        {
+            program.SetEnvironment(environment);
+        }
     }
-
-    public void SetEmission(Color emission, bool instancedDraw = false) =>
-        SetShaderValue(instancedDraw ? instanced : shader, (instancedDraw ? _instanced : _single).emission, new NVector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
-
-    /// <summary>The material's tiling and offset of its main texture: texture coordinates are scaled, then offset.</summary>
-    public void SetTextureTransform(Vector2 scale, Vector2 offset, bool instancedDraw = false) =>
-        SetShaderValue(instancedDraw ? instanced : shader, (instancedDraw ? _instanced : _single).textureTransform, new NVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {
-        UnloadShader(shader);
-        UnloadShader(instanced);
-    }
-
-    private static void SetEnvironment(RlShader shader, Locations at, RenderEnvironment environment)
-    {
-        var ambient = environment.ambientLight;
-        SetShaderValue(shader, at.ambient, new NVector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, at.lightDirection, RaylibSpace.ToRaylib(LightDirection), ShaderUniformDataType.Vec3);
-        var mode = !environment.fog ? 0 : environment.fogMode switch
+        foreach (var program in Programs())
         {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        SetShaderValue(shader, at.fogMode, mode, ShaderUniformDataType.Int);
-        var fog = environment.fogColor;
-        SetShaderValue(shader, at.fogColor, new NVector4(fog.r, fog.g, fog.b, fog.a), ShaderUniformDataType.Vec4);
-        SetShaderValue(
-            shader,
-            at.fogParameters,
-            new NVector3(environment.fogDensity, environment.fogStartDistance, environment.fogEndDistance),
-            ShaderUniformDataType.Vec3);
+            program.Dispose();
+        }
     }
 
-    /// <summary>Where a shader's uniforms are.</summary>
-    private readonly struct Locations(RlShader shader)
-    {
-        public readonly int emission = GetShaderLocation(shader, "emission");
-        public readonly int textureTransform = GetShaderLocation(shader, "textureTransform");
-        public readonly int ambient = GetShaderLocation(shader, "ambient");
-        public readonly int lightDirection = GetShaderLocation(shader, "lightDirection");
-        public readonly int fogMode = GetShaderLocation(shader, "fogMode");
-        public readonly int fogColor = GetShaderLocation(shader, "fogColor");
-        public readonly int fogParameters = GetShaderLocation(shader, "fogParameters");
-    }
+    private static string FragmentFor(bool textured) => Fragment.Replace("{0}", textured ? "1" : "0", StringComparison.Ordinal);
+
+    private IEnumerable<LitProgram> Programs() => [_textured, _plain, _texturedInstanced, _plainInstanced];
 }

@@ -13,19 +13,19 @@ public sealed unsafe class MeshDrawer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LitShader _shader;
+    private readonly DrawCounter _counter;
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
     private System.Numerics.Matrix4x4[] _transforms = new System.Numerics.Matrix4x4[64];
 
-    public MeshDrawer(MeshCache meshes, TextureCache textures, LitShader shader)
+    public MeshDrawer(MeshCache meshes, TextureCache textures, LitShader shader, DrawCounter counter)
     {
+        _counter = counter;
         _meshes = meshes;
         _textures = textures;
         _shader = shader;
         _material = LoadMaterialDefault();
-        _material.Shader = shader.shader;
         _instancedMaterial = LoadMaterialDefault();
-        _instancedMaterial.Shader = shader.instanced;
     }
 
     /// <summary>Whether two neighbours of a draw list can go in one draw: the same mesh under the same material.</summary>
@@ -46,11 +46,14 @@ public sealed unsafe class MeshDrawer : IDisposable
         state.Blend(material.shader.blendMode);
         state.Culling(true);
         Rlgl.DrawRenderBatchActive();
+        var texture = material.mainTexture as Texture2D;
+        var program = _shader.For(instanced: true, textured: texture is not null);
+        _instancedMaterial.Shader = program.shader;
         var albedo = &_instancedMaterial.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Texture = _textures.Get(material.mainTexture as Texture2D);
+        albedo->Texture = _textures.Get(texture);
         albedo->Color = RaylibSpace.ToRaylib(material.color);
-        _shader.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black, instancedDraw: true);
-        _shader.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset, instancedDraw: true);
+        program.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
+        program.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
         if (_transforms.Length < run.Length)
         {
             _transforms = new System.Numerics.Matrix4x4[Math.Max(run.Length, _transforms.Length * 2)];
@@ -61,6 +64,8 @@ public sealed unsafe class MeshDrawer : IDisposable
             _transforms[i] = RaylibSpace.ToRaylib(run[i].matrix);
         }
 
+        _counter.Flushed();
+        _counter.Instanced(uploaded.TriangleCount, run.Length, albedo->Texture.Id, program.shader.Id);
         fixed (System.Numerics.Matrix4x4* transforms = _transforms)
         {
             DrawMeshInstanced(uploaded, _instancedMaterial, transforms, run.Length);
@@ -79,11 +84,16 @@ public sealed unsafe class MeshDrawer : IDisposable
         state.Blend(material.shader.blendMode);
         state.Culling(true);
         Rlgl.DrawRenderBatchActive();
+        var texture = material.mainTexture as Texture2D;
+        var program = _shader.For(instanced: false, textured: texture is not null);
+        _material.Shader = program.shader;
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Texture = _textures.Get(material.mainTexture as Texture2D);
+        albedo->Texture = _textures.Get(texture);
         albedo->Color = RaylibSpace.ToRaylib(material.color);
-        _shader.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
-        _shader.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
+        program.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
+        program.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
+        _counter.Flushed();
+        _counter.Mesh(uploaded.TriangleCount, albedo->Texture.Id, program.shader.Id);
         DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
     }
 

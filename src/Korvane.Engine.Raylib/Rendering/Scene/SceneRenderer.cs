@@ -11,28 +11,33 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _items = [];
-    private readonly DrawState _state = new();
+    private readonly DrawState _state;
+    private readonly DrawCounter _counter;
     private readonly DrawGrouping _grouping = new();
-    private readonly WorldQuads _quads = new();
+    private readonly WorldQuads _quads;
     private readonly MeshCache _meshes = new();
     private readonly LitShader _lit = new();
-    private readonly GlowEffect _glow = new();
+    private readonly GlowEffect _glow;
     private readonly MeshDrawer _meshDrawer;
     private readonly SpriteDrawer _spriteDrawer;
     private readonly TextMeshDrawer _textDrawer;
     private readonly StripDrawer _stripDrawer;
     private readonly ParticleDrawer _particleDrawer;
 
-    public SceneRenderer(TextureCache textures, TextPainter text)
+    public SceneRenderer(TextureCache textures, TextPainter text, DrawCounter counter)
     {
-        _meshDrawer = new MeshDrawer(_meshes, textures, _lit);
+        _counter = counter;
+        _state = new DrawState(counter);
+        _quads = new WorldQuads(counter);
+        _glow = new GlowEffect(counter);
+        _meshDrawer = new MeshDrawer(_meshes, textures, _lit, counter);
         _spriteDrawer = new SpriteDrawer(textures, _quads);
         _textDrawer = new TextMeshDrawer(text);
         _stripDrawer = new StripDrawer(textures, _quads);
         _particleDrawer = new ParticleDrawer(textures, _quads);
     }
 
-    /// <summary>Draws every camera's view into <paramref name="screen"/>'s picture (call outside texture mode).</summary>
+    /// <summary>Draws every camera's view into <paramref name="screen"/>'s picture (call in its texture mode, which stays on).</summary>
     public void Draw(World world, GameScreen screen)
     {
         var scene = world.FindSystem<RenderWorld>();
@@ -46,7 +51,6 @@ public sealed class SceneRenderer : IDisposable
         scene.GetCameras(_cameras);
         foreach (var camera in _cameras)
         {
-            BeginTextureMode(screen.target);
             if (camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
             {
                 var background = camera.backgroundColor;
@@ -83,7 +87,6 @@ public sealed class SceneRenderer : IDisposable
 
             _state.Finish();
             RaylibSpace.EndView();
-            EndTextureMode();
             if (camera.glow)
             {
                 _glow.Apply(screen.target, camera.glowIntensity);

@@ -8,7 +8,7 @@ namespace Korvane.Engine.Raylib;
 /// Flat quads in the world through raylib's batch (sprites, particles, strips), each corner coloured
 /// and faded by the fog at its distance from the camera.
 /// </summary>
-public sealed class WorldQuads
+public sealed class WorldQuads(DrawCounter counter)
 {
     private RenderEnvironment _environment = new();
     private Vector3 _eye;
@@ -33,6 +33,7 @@ public sealed class WorldQuads
         Vector3 c, Vector2 uvC, Color colorC,
         Vector3 d, Vector2 uvD, Color colorD)
     {
+        counter.Quad(texture.Id);
         Rlgl.CheckRenderBatchLimit(4);
         // Begin before the texture: a draw of a new mode starts with rlgl's default texture.
         Rlgl.Begin(DrawMode.Quads);

@@ -7,7 +7,8 @@ namespace Korvane.Game.Content.Craft;
 /// <summary>
 /// The main-gun bullet templates. Each is a small trigger on the shots' layer with the arena's bullet
 /// material on a quad facing up: that material shows the current skin's bullet picture at its own size
-/// in a 2 × 2-unit window (see <c>Base.UpdateBullet</c>), so the quad is 2 × 2 units.
+/// in a 2 × 2-unit window (see <c>Base.UpdateBullet</c>), so the quad is scaled to 2 × 2 units; the
+/// arena's bullet quad is that window cut down to where the picture shows.
 /// </summary>
 internal static class BulletTemplates
 {
@@ -22,7 +23,7 @@ internal static class BulletTemplates
         Chevron,
     }
 
-    public static Bullet Build(Transform holder, string name, Kind kind, Material bulletMaterial, GameObject hit)
+    public static Bullet Build(Transform holder, string name, Kind kind, Material bulletMaterial, Mesh bulletQuad, GameObject hit)
     {
         var root = new GameObject(name) { layer = SceneLayers.Bullets };
         root.transform.SetParent(holder, false);
@@ -35,6 +36,7 @@ internal static class BulletTemplates
         image.transform.SetParent(root.transform, false);
         image.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         image.transform.localScale = new Vector3(2f, 2f, 1f);
+        image.GetComponent<MeshFilter>()!.sharedMesh = bulletQuad;
         image.GetComponent<MeshRenderer>()!.sharedMaterial = bulletMaterial;
 
         Bullet bullet = kind switch

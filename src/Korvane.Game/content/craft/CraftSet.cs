@@ -25,7 +25,10 @@ public static class CraftSet
         templates.SetActive(false);
 
         var manager = root.AddComponent<PlaneMgr>();
-        manager.planes = CraftTemplates.Build(templates.transform, arena.matBullet ?? throw new InvalidOperationException("The arena has no bullet material."));
+        manager.planes = CraftTemplates.Build(
+            templates.transform,
+            arena.matBullet ?? throw new InvalidOperationException("The arena has no bullet material."),
+            arena.meshBullet ?? throw new InvalidOperationException("The arena has no bullet quad."));
         arena.prefabEffectPlaneDead = CraftEffects.Explosion(templates.transform);
 
         SoundBank.Source(root, CraftSounds.PlaneBoom, CraftSounds.Boom(), loop: false);

@@ -40,24 +40,24 @@ internal static class CraftTemplates
     /// <summary>The volley shape of skin <paramref name="skin"/>'s main gun.</summary>
     public static BulletTemplates.Kind GunOf(int skin) => Guns[skin];
 
-    public static List<Plane?> Build(Transform holder, Material bulletMaterial)
+    public static List<Plane?> Build(Transform holder, Material bulletMaterial, Mesh bulletQuad)
     {
         var planes = new List<Plane?>(SkinLooks.all.Count);
         var controller = CraftAnimations.Craft();
         var super = CraftAnimations.Super();
         for (var skin = 0; skin < SkinLooks.all.Count; skin++)
         {
-            planes.Add(Build(holder, skin, controller, super, bulletMaterial));
+            planes.Add(Build(holder, skin, controller, super, bulletMaterial, bulletQuad));
         }
 
         return planes;
     }
 
     /// <summary>One craft template of skin <paramref name="skin"/>, for crafts other than the player's.</summary>
-    public static Plane BuildOne(Transform holder, int skin, Material bulletMaterial) =>
-        Build(holder, skin, CraftAnimations.Craft(), CraftAnimations.Super(), bulletMaterial);
+    public static Plane BuildOne(Transform holder, int skin, Material bulletMaterial, Mesh bulletQuad) =>
+        Build(holder, skin, CraftAnimations.Craft(), CraftAnimations.Super(), bulletMaterial, bulletQuad);
 
-    private static Plane Build(Transform holder, int skin, AnimatorController controller, AnimatorController super, Material bulletMaterial)
+    private static Plane Build(Transform holder, int skin, AnimatorController controller, AnimatorController super, Material bulletMaterial, Mesh bulletQuad)
     {
         var look = SkinLooks.all[skin];
         var materials = new CraftMaterials(look);
@@ -97,7 +97,7 @@ internal static class CraftTemplates
         weapon.shootMesh = barrel;
         weapon.shootPort = port;
         var hit = CraftEffects.Hit(holder, "EffectBulletHit" + skin, materials.glowColor);
-        weapon.prefabBullet = BulletTemplates.Build(holder, "Bullet" + skin + " " + GunOf(skin), GunOf(skin), bulletMaterial, hit);
+        weapon.prefabBullet = BulletTemplates.Build(holder, "Bullet" + skin + " " + GunOf(skin), GunOf(skin), bulletMaterial, bulletQuad, hit);
 
         var plane = root.AddComponent<Plane>();
         plane.anim = anim;

@@ -12,9 +12,9 @@ internal static class SupportCraftTemplate
 {
     public const float Scale = 0.6f;
 
-    public static Plane Build(Transform holder, Material bulletMaterial)
+    public static Plane Build(Transform holder, Material bulletMaterial, Mesh bulletQuad)
     {
-        var support = CraftTemplates.BuildOne(holder, 0, bulletMaterial);
+        var support = CraftTemplates.BuildOne(holder, 0, bulletMaterial, bulletQuad);
         support.name = "PlaneSupport";
         support.transform.localScale = Vector3.one * Scale;
         var contact = support.GetComponent<SphereCollider>();

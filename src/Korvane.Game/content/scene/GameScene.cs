@@ -89,6 +89,7 @@ public static class GameScene
         arena.prefabEffectBugDead = effects.death;
         arena.prefabEffectLifePlus = effects.lifePlus;
         arena.matBullet = new Material("Particles/Additive") { name = "Bullet" };
+        arena.meshBullet = BulletQuad.Create();
         arena.spriteBullets = BulletImages.Build();
         arena.newColors = ArenaGradients.LevelColors();
         arena.bugColorGradient = ArenaGradients.BugLife();
@@ -96,7 +97,7 @@ public static class GameScene
         arena.props = PropTemplates.Build(templates.transform, GameArt.shared);
         arena.buffSprites = PropTemplates.BuffSprites(GameArt.shared);
         arena.spritePropWeapons = PropTemplates.WeaponSprites(GameArt.shared);
-        arena.prefabPlaneSupport = SupportCraftTemplate.Build(templates.transform, arena.matBullet);
+        arena.prefabPlaneSupport = SupportCraftTemplate.Build(templates.transform, arena.matBullet, arena.meshBullet);
         SoundBank.Source(root, PropSounds.Debuff, PropSounds.DebuffBuzz(), loop: false);
         SoundBank.Source(root, PropSounds.Buff, PropSounds.BuffChime(), loop: false);
         return arena;
