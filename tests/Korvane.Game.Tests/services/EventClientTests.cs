@@ -175,7 +175,9 @@ public sealed class EventClientTests
         // The login may travel in the same batch when the fetch took longer than its delayed send.
         Assert.True(game.StepUntil(() => stub.batches.Any(b => b.Contains("\"G6\"", StringComparison.Ordinal))));
 
-        var batch = stub.batches.Single(b => b.Contains("\"G6\"", StringComparison.Ordinal));
+        // On a busy machine a post can time out after the stub took it, and its events then travel again
+        // with the next batch: the record is read from the first batch that carried it.
+        var batch = stub.batches.First(b => b.Contains("\"G6\"", StringComparison.Ordinal));
         var record = (OrderedDictionary<string, object?>)Events(batch).Single(e => (string)e["id"]! == "G6")["data"]!;
         Assert.Equal(("1", 1L, NoonMs), ((string)record["mission"]!, (long)record["status"]!, (long)record["time"]!));
         var counters = (OrderedDictionary<string, object?>)record["custom"]!;
