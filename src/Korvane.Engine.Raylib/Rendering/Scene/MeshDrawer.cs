@@ -42,18 +42,7 @@ public sealed unsafe class MeshDrawer : IDisposable
             return;
         }
 
-        var material = run[0].material!;
-        state.Blend(material.shader.blendMode);
-        state.Culling(true);
-        Rlgl.DrawRenderBatchActive();
-        var texture = material.mainTexture as Texture2D;
-        var program = _shader.For(instanced: true, textured: texture is not null);
-        _instancedMaterial.Shader = program.shader;
-        var albedo = &_instancedMaterial.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Texture = _textures.Get(texture);
-        albedo->Color = RaylibSpace.ToRaylib(material.color);
-        program.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
-        program.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
+        var (textureId, shaderId) = Prepare(run[0].material!, ref _instancedMaterial, instanced: true, state);
         if (_transforms.Length < run.Length)
         {
             _transforms = new System.Numerics.Matrix4x4[Math.Max(run.Length, _transforms.Length * 2)];
@@ -65,7 +54,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         }
 
         _counter.Flushed();
-        _counter.Instanced(uploaded.TriangleCount, run.Length, albedo->Texture.Id, program.shader.Id);
+        _counter.Instanced(uploaded.TriangleCount, run.Length, textureId, shaderId);
         fixed (System.Numerics.Matrix4x4* transforms = _transforms)
         {
             DrawMeshInstanced(uploaded, _instancedMaterial, transforms, run.Length);
@@ -80,21 +69,28 @@ public sealed unsafe class MeshDrawer : IDisposable
             return;
         }
 
-        var material = item.material ?? RenderWorld.current.defaultMaterial;
+        var (textureId, shaderId) = Prepare(item.material ?? RenderWorld.current.defaultMaterial, ref _material, instanced: false, state);
+        _counter.Flushed();
+        _counter.Mesh(uploaded.TriangleCount, textureId, shaderId);
+        DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
+    }
+
+    // The blend, culling and lit shader form of one draw of the material, with its colour, texture and
+    // emission set on the raylib material it is drawn with; what was pending is drawn first.
+    private (uint TextureId, uint ShaderId) Prepare(Material material, ref RlMaterial target, bool instanced, DrawState state)
+    {
         state.Blend(material.shader.blendMode);
         state.Culling(true);
         Rlgl.DrawRenderBatchActive();
         var texture = material.mainTexture as Texture2D;
-        var program = _shader.For(instanced: false, textured: texture is not null);
-        _material.Shader = program.shader;
-        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var program = _shader.For(instanced, textured: texture is not null);
+        target.Shader = program.shader;
+        var albedo = &target.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Texture = _textures.Get(texture);
         albedo->Color = RaylibSpace.ToRaylib(material.color);
         program.SetEmission(material.HasProperty(EmissionProperty) ? material.GetColor(EmissionProperty) : Color.black);
         program.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
-        _counter.Flushed();
-        _counter.Mesh(uploaded.TriangleCount, albedo->Texture.Id, program.shader.Id);
-        DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
+        return (albedo->Texture.Id, program.shader.Id);
     }
 
     // The material's maps are raylib's; the shader and textures belong to their caches.
