@@ -7,18 +7,8 @@ public class SingletonDynamicManager<T> : SingletonDynamicBase where T : Compone
 {
     protected static T? ms_instance
     {
-        get => StartupState.current.dynamicInstances.TryGetValue(typeof(T), out var found) ? (T)found : null;
-        set
-        {
-            if (value is null)
-            {
-                StartupState.current.dynamicInstances.Remove(typeof(T));
-            }
-            else
-            {
-                StartupState.current.dynamicInstances[typeof(T)] = value;
-            }
-        }
+        get => StartupState.current.dynamicInstances.Get<T>();
+        set => StartupState.current.dynamicInstances.Set(value);
     }
 
     /// <summary>The singleton, or null; never creates one.</summary>

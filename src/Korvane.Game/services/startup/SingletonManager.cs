@@ -11,18 +11,8 @@ public class SingletonManager<T> : SingletonBase where T : Component
     /// <summary>The singleton's slot; never cleared here.</summary>
     protected static T? ms_instance
     {
-        get => StartupState.current.managedInstances.TryGetValue(typeof(T), out var found) ? (T)found : null;
-        set
-        {
-            if (value is null)
-            {
-                StartupState.current.managedInstances.Remove(typeof(T));
-            }
-            else
-            {
-                StartupState.current.managedInstances[typeof(T)] = value;
-            }
-        }
+        get => StartupState.current.managedInstances.Get<T>();
+        set => StartupState.current.managedInstances.Set(value);
     }
 
     /// <summary>The singleton, or null; never creates one.</summary>

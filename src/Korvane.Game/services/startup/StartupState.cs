@@ -23,10 +23,10 @@ internal sealed class StartupState
     public readonly Dictionary<string, Component> singletonObjectList = [];
 
     /// <summary>The slot of <see cref="SingletonManager{T}"/> per class.</summary>
-    public readonly Dictionary<Type, Component> managedInstances = [];
+    public readonly SingletonSlots managedInstances = new();
 
     /// <summary>The slot of <see cref="SingletonDynamicManager{T}"/> per class.</summary>
-    public readonly Dictionary<Type, Component> dynamicInstances = [];
+    public readonly SingletonSlots dynamicInstances = new();
 
     public static StartupState current => World.Current.State<StartupState>();
 }
