@@ -97,6 +97,16 @@ public sealed partial class PlaneMgr
         widget.Fly(new Vector3(screen.x, screen.y, 0f), target!.position, count, radian, _onIncomeCoinArrived ??= OnIncomeCoinArrived, null);
     }
 
+    /// <summary>
+    /// Makes the level's income final as the level ends: the running combo pays what it earned and every
+    /// income coin still in the air lands now. Kills after that earn nothing (see <see cref="OnCollisionEnter"/>).
+    /// </summary>
+    public void SettleIncome()
+    {
+        BreakCombo();
+        ViewModel.GetGlobal<GameObject>("flyMoney")?.GetComponent<FlyingMoney>()?.LandAll();
+    }
+
     private Action? _onIncomeCoinArrived;
 
     private void OnIncomeCoinArrived()
@@ -107,7 +117,7 @@ public sealed partial class PlaneMgr
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!enabled)
+        if (!enabled || Cfg.gameState == 2)
         {
             return;
         }

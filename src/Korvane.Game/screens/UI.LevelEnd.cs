@@ -36,6 +36,8 @@ public sealed partial class UI
     {
         Cfg.gameWin = success;
         Cfg.gameState = 2;
+
+        Craft().SettleIncome();
         if (!success)
         {
             ViewModel.GetGlobal<AudioSource>("soundFail")?.Play();

@@ -108,6 +108,30 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void The_running_combo_and_the_coins_still_in_the_air_as_the_level_ends_are_in_the_offer_and_in_what_it_pays()
+    {
+        using var level = new LevelPlay();
+        var coins = Get<float>("coin");
+        level.Play();
+        level.Hit();
+        Cfg.income = 40f;
+        var craft = Korvane.Game.Craft.PlaneMgr.instance!;
+        craft.IncomeFly(Vector3.zero, 5, -1f);
+        craft._comboCoine = 2.5f; // a streak still running pays its two whole coins
+        level.host.Step();
+
+        level.ui.ShowComplete(false);
+        var income = 40f + (7 * Cfg.bJiaZhi);
+        Assert.Equal(income, Cfg.income);
+        Assert.Equal(Cfg.ToBigIntString(income * 3), Get<string>("mulIncomeText"));
+
+        level.host.StepSeconds(1.1f);
+        level.ui.OnBtnIncomeRewarded();
+        level.Settle();
+        Assert.Equal(("main", coins + (income * 3)), (level.game.showUI, Get<float>("coin")));
+    }
+
+    [Fact]
     public void Without_a_video_the_tripling_offer_shares_and_a_declined_share_leaves_the_screen_open()
     {
         using var level = new LevelPlay(script: p =>

@@ -68,7 +68,9 @@ internal sealed class LevelRewardScript : TapScript
             yield return wait;
         }
 
-        seen.Add($"paid three times the {(earned >= Income ? "income" : "too little income")}: {Get<float>("coin") - coinsBefore == 3 * earned}");
+        var paid = Get<float>("coin") - coinsBefore;
+        seen.Add($"paid three times the {(earned >= Income ? "income" : "too little income")}: {paid == 3 * earned}"
+            + (paid == 3 * earned ? string.Empty : $" (paid {paid} for an income of {earned})"));
     }
 
     /// <summary>Touches the craft until the revive screen is up (after a revive it is untouchable for a while).</summary>

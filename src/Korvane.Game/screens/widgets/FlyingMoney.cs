@@ -34,9 +34,22 @@ public sealed class FlyingMoney : Behaviour
 
     protected override void Start() => image?.SetActive(false);
 
-
     // Flights in the air and idle ones, reused: payouts come with every kill.
+    private readonly List<Flight> _flying = [];
     private readonly Stack<Flight> _idleFlights = new();
+
+    /// <summary>
+    /// Lands every icon still in the air at once, running its arrival callback, so what a payout adds is
+    /// counted now (a level's income is final before its end screen shows it). The flights still complete
+    /// when their time is up.
+    /// </summary>
+    public void LandAll()
+    {
+        for (var i = 0; i < _flying.Count; i++)
+        {
+            _flying[i].Land();
+        }
+    }
 
     /// <summary>
     /// Flies <paramref name="count"/> icons from <paramref name="from"/> to <paramref name="to"/> (world
@@ -57,6 +70,7 @@ public sealed class FlyingMoney : Behaviour
 
         var flight = _idleFlights.Count > 0 ? _idleFlights.Pop() : new Flight(this);
         flight.Begin(from, to, count, radian < 0f ? Rng.value * FullTurn : radian, callback, CompleteCallback);
+        _flying.Add(flight);
         StartCoroutine(flight);
     }
 
@@ -105,6 +119,7 @@ public sealed class FlyingMoney : Behaviour
             {
                 var complete = _complete;
                 _arrived = _complete = null;
+                widget._flying.Remove(this);
                 widget._idleFlights.Push(this);
                 complete?.Invoke();
                 return false;
@@ -129,10 +144,7 @@ public sealed class FlyingMoney : Behaviour
                 var progress = l1 + ((l2 - l1) * _line[i]);
                 if (progress > 1f)
                 {
-                    icon.SetActive(false);
-                    widget.moneyPool.Add(icon);
-                    _icons[i] = null;
-                    _arrived?.Invoke();
+                    Arrive(i, icon);
                     continue;
                 }
 
@@ -144,7 +156,27 @@ public sealed class FlyingMoney : Behaviour
             return true;
         }
 
+        /// <summary>Lands every icon still flying.</summary>
+        public void Land()
+        {
+            for (var i = 0; i < _icons.Count; i++)
+            {
+                if (_icons[i] is { } icon)
+                {
+                    Arrive(i, icon);
+                }
+            }
+        }
+
         public void Reset() => throw new NotSupportedException();
+
+        private void Arrive(int index, GameObject icon)
+        {
+            icon.SetActive(false);
+            widget.moneyPool.Add(icon);
+            _icons[index] = null;
+            _arrived?.Invoke();
+        }
     }
 
     // A smooth curve through the points: each key's slope is that of its neighbours' chord.
