@@ -34,9 +34,21 @@ public sealed unsafe class MeshDrawer : IDisposable
         && ReferenceEquals(first.mesh, second.mesh) && ReferenceEquals(a.material, b.material) && a.material is not null;
 
     /// <summary>Draws neighbours of the draw list that share mesh and material (see <see cref="SameDraw"/>) in one instanced draw.</summary>
-    public void DrawRun(ReadOnlySpan<DrawItem> run, DrawState state)
+    public void DrawRun(ReadOnlySpan<DrawItem> run, Camera camera, DrawState state)
     {
         var mesh = ((MeshRenderer)run[0].renderer).mesh;
+        if (mesh is { details.Count: > 0 })
+        {
+            // One draw, one version: the one the largest of the run needs.
+            var extent = 0f;
+            foreach (var item in run)
+            {
+                extent = MathF.Max(extent, ExtentPixels(mesh, item, camera));
+            }
+
+            mesh = mesh.DetailFor(extent);
+        }
+
         if (mesh is null || !_meshes.TryGet(mesh, out var uploaded))
         {
             return;
@@ -61,9 +73,14 @@ public sealed unsafe class MeshDrawer : IDisposable
         }
     }
 
-    public void Draw(MeshRenderer renderer, in DrawItem item, DrawState state)
+    public void Draw(MeshRenderer renderer, in DrawItem item, Camera camera, DrawState state)
     {
         var mesh = renderer.mesh;
+        if (mesh is { details.Count: > 0 })
+        {
+            mesh = mesh.DetailFor(ExtentPixels(mesh, item, camera));
+        }
+
         if (mesh is null || !_meshes.TryGet(mesh, out var uploaded))
         {
             return;
@@ -73,6 +90,15 @@ public sealed unsafe class MeshDrawer : IDisposable
         _counter.Flushed();
         _counter.Mesh(uploaded.TriangleCount, textureId, shaderId);
         DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
+    }
+
+    // The pixels the mesh's largest half-extent spans on screen as drawn, stretched by its largest scale.
+    private static float ExtentPixels(Mesh mesh, in DrawItem item, Camera camera)
+    {
+        var m = item.matrix;
+        var scale = MathF.Max(m.MultiplyVector(Vector3.right).magnitude, MathF.Max(m.MultiplyVector(Vector3.up).magnitude, m.MultiplyVector(Vector3.forward).magnitude));
+        var extents = mesh.bounds.extents;
+        return MathF.Max(extents.x, MathF.Max(extents.y, extents.z)) * scale * camera.PixelsPerUnitAt(item.depth);
     }
 
     // The blend, culling and lit shader form of one draw of the material, with its colour, texture and

@@ -75,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
 
                 if (end - i > 1)
                 {
-                    DrawRun(items[i..end]);
+                    DrawRun(items[i..end], camera);
                 }
                 else
                 {
@@ -105,11 +105,11 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private void DrawRun(ReadOnlySpan<DrawItem> run)
+    private void DrawRun(ReadOnlySpan<DrawItem> run, Camera camera)
     {
         try
         {
-            _meshDrawer.DrawRun(run, _state);
+            _meshDrawer.DrawRun(run, camera, _state);
         }
         catch (Exception e)
         {
@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
             switch (item.renderer)
             {
                 case MeshRenderer mesh:
-                    _meshDrawer.Draw(mesh, item, _state);
+                    _meshDrawer.Draw(mesh, item, camera, _state);
                     break;
                 case SpriteRenderer sprite:
                     _spriteDrawer.Draw(sprite, item, _state);

@@ -66,6 +66,10 @@ public sealed class Camera : Behaviour
 
     public void ResetAspect() => _aspect = -1f;
 
+    /// <summary>How many screen pixels one world unit spans at <paramref name="depth"/> in front of the camera (infinite at or behind it).</summary>
+    public float PixelsPerUnitAt(float depth) =>
+        depth > 0f ? pixelHeight / (2f * depth * MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad)) : float.PositiveInfinity;
+
     public Vector3 WorldToViewportPoint(Vector3 position)
     {
         var view = worldToCameraMatrix.MultiplyPoint3x4(position);

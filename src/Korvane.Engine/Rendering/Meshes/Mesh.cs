@@ -27,6 +27,29 @@ public sealed class Mesh : EngineObject
     /// <summary>The extent of the vertices in the mesh's own space; kept up to date as vertices are set.</summary>
     public Bounds bounds { get; set; }
 
+    /// <summary>
+    /// Coarser versions of this mesh for small sizes on screen, the coarsest first (see <see cref="DetailFor"/>);
+    /// empty when the mesh is always drawn as it is.
+    /// </summary>
+    public IReadOnlyList<MeshDetail> details { get; set; } = [];
+
+    /// <summary>
+    /// The version to draw when the mesh's largest half-extent spans <paramref name="extentPixels"/> on
+    /// screen: the coarsest detail made for that size, or the mesh itself above them all.
+    /// </summary>
+    public Mesh DetailFor(float extentPixels)
+    {
+        foreach (var detail in details)
+        {
+            if (extentPixels <= detail.maxExtentPixels)
+            {
+                return detail.mesh;
+            }
+        }
+
+        return this;
+    }
+
     public Vector3[] vertices
     {
         get => [.. _vertices];

@@ -4,7 +4,11 @@ namespace Korvane.Engine;
 public static class PrimitiveMeshes
 {
     private const int Segments = 24;
-    private const int SphereRings = 16;
+
+    // Round shapes also come with coarser versions for small sizes on screen, drawn while their
+    // outline stays within this many pixels of the true curve.
+    private const float DetailChordPixels = 1f;
+    private static readonly int[] DetailSegments = [8, 12, 16];
 
     private static readonly Dictionary<PrimitiveType, Mesh> Shared = [];
 
@@ -16,6 +20,7 @@ public static class PrimitiveMeshes
             if (!Shared.TryGetValue(type, out var mesh))
             {
                 mesh = Create(type);
+                mesh.details = Details(type);
                 Shared[type] = mesh;
             }
 
@@ -23,21 +28,37 @@ public static class PrimitiveMeshes
         }
     }
 
-    public static Mesh Create(PrimitiveType type)
+    public static Mesh Create(PrimitiveType type) => Create(type, Segments);
+
+    /// <summary>
+    /// The pixels a round shape of <paramref name="segments"/> around may span (its largest half-extent)
+    /// before its outline strays more than <see cref="DetailChordPixels"/> from the true circle.
+    /// </summary>
+    public static float MaxExtentPixels(int segments) => DetailChordPixels / (1f - MathF.Cos(MathF.PI / segments));
+
+    private static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
+
+    private static MeshDetail[] Details(PrimitiveType type) =>
+        IsRound(type) ? [.. DetailSegments.Select(segments => new MeshDetail(Create(type, segments), MaxExtentPixels(segments)))] : [];
+
+    // A round shape's rings follow its segments: about two for every three around, an even number so
+    // that a ring runs along the equator, never fewer than the curve from pole to pole needs.
+    private static Mesh Create(PrimitiveType type, int segments)
     {
+        var rings = segments / 3 * 2;
         var builder = new MeshBuilder();
         switch (type)
         {
             case PrimitiveType.Sphere:
-                builder.AddLathe(Arc(-90f, 90f, SphereRings, centreHeight: 0f), Segments);
+                builder.AddLathe(Arc(-90f, 90f, rings, centreHeight: 0f), segments);
                 break;
             case PrimitiveType.Capsule:
-                builder.AddLathe([.. Arc(-90f, 0f, SphereRings / 2, centreHeight: -0.5f), .. Arc(0f, 90f, SphereRings / 2, centreHeight: 0.5f)], Segments);
+                builder.AddLathe([.. Arc(-90f, 0f, rings / 2, centreHeight: -0.5f), .. Arc(0f, 90f, rings / 2, centreHeight: 0.5f)], segments);
                 break;
             case PrimitiveType.Cylinder:
-                builder.AddLathe([(0.5f, -1f, new Vector2(1f, 0f)), (0.5f, 1f, new Vector2(1f, 0f))], Segments);
-                builder.AddDisc(0.5f, 1f, facingUp: true, Segments);
-                builder.AddDisc(0.5f, -1f, facingUp: false, Segments);
+                builder.AddLathe([(0.5f, -1f, new Vector2(1f, 0f)), (0.5f, 1f, new Vector2(1f, 0f))], segments);
+                builder.AddDisc(0.5f, 1f, facingUp: true, segments);
+                builder.AddDisc(0.5f, -1f, facingUp: false, segments);
                 break;
             case PrimitiveType.Cube:
                 AddCube(builder);
@@ -52,7 +73,7 @@ public static class PrimitiveMeshes
                 throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown primitive.");
         }
 
-        return builder.ToMesh(type.ToString());
+        return builder.ToMesh(segments == Segments ? type.ToString() : $"{type} {segments}");
     }
 
     /// <summary>Profile points on a circle of radius 0.5 from one latitude to another, in degrees.</summary>

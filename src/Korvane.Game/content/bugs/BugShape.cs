@@ -57,7 +57,7 @@ internal sealed class BugShape
         }
     }
 
-    /// <summary>A shared mesh of a primitive stretched to a size, its normals kept true to the stretched surface.</summary>
+    /// <summary>A shared mesh of a primitive stretched to a size, its normals kept true to the stretched surface, with its coarser versions stretched alike.</summary>
     private static Mesh Scaled(PrimitiveType shape, Vector3 size)
     {
         lock (ScaledMeshes)
@@ -68,24 +68,31 @@ internal sealed class BugShape
             }
 
             var source = PrimitiveMeshes.Get(shape);
-            var vertices = source.vertices;
-            var normals = source.normals;
-            for (var i = 0; i < vertices.Length; i++)
-            {
-                vertices[i] = Vector3.Scale(vertices[i], size);
-                normals[i] = new Vector3(normals[i].x / size.x, normals[i].y / size.y, normals[i].z / size.z).normalized;
-            }
-
-            var mesh = new Mesh($"{shape} {size.x:0.##}×{size.y:0.##}×{size.z:0.##}")
-            {
-                vertices = vertices,
-                normals = normals,
-                uv = source.uv,
-                triangles = source.triangles,
-            };
-            mesh.RecalculateBounds();
+            var mesh = Stretched(source, size);
+            mesh.details = [.. source.details.Select(detail => detail with { mesh = Stretched(detail.mesh, size) })];
             ScaledMeshes[(shape, size)] = mesh;
             return mesh;
         }
+    }
+
+    private static Mesh Stretched(Mesh source, Vector3 size)
+    {
+        var vertices = source.vertices;
+        var normals = source.normals;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = Vector3.Scale(vertices[i], size);
+            normals[i] = new Vector3(normals[i].x / size.x, normals[i].y / size.y, normals[i].z / size.z).normalized;
+        }
+
+        var mesh = new Mesh($"{source.name} {size.x:0.##}×{size.y:0.##}×{size.z:0.##}")
+        {
+            vertices = vertices,
+            normals = normals,
+            uv = source.uv,
+            triangles = source.triangles,
+        };
+        mesh.RecalculateBounds();
+        return mesh;
     }
 }
