@@ -20,7 +20,7 @@ public sealed class ScreenTour : Behaviour
     /// <summary>Frames each stop is held before its screenshot: its entrance animations are over by then.</summary>
     public const int SettleFrames = 30;
 
-    /// <summary>The first upgrade panel waits for the tip before it to fade and the craft to move forward.</summary>
+    /// <summary>The first upgrade panel, and a skin shown on the craft, wait for the tip before to fade and the craft to move to the showcase.</summary>
     public const int UpgradeSettleFrames = 150;
 
     /// <summary>The stops, in order; each saves "name.png".</summary>
@@ -65,7 +65,7 @@ public sealed class ScreenTour : Behaviour
 
         if (!_shotAsked)
         {
-            var settle = Stops[_stop] == "upgrade-gun" ? UpgradeSettleFrames : SettleFrames;
+            var settle = Stops[_stop] is "upgrade-gun" or "upgrade-skin-locked" ? UpgradeSettleFrames : SettleFrames;
             if (++_heldFrames < settle || !TipSettled())
             {
                 return;
