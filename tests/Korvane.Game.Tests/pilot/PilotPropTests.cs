@@ -7,7 +7,8 @@ namespace Korvane.Game.Tests.Pilot;
 
 /// <summary>
 /// The pilot and the props in an arena without bugs: it goes for the power level's prop in the upper
-/// arena only on a boss level, and its way to a prop keeps off a harmful one.
+/// arena on a boss level, and on another level only once power level 0 has lasted; its way to a prop
+/// keeps off a harmful one.
 /// </summary>
 public sealed class PilotPropTests
 {
@@ -23,6 +24,22 @@ public sealed class PilotPropTests
 
         Assert.Equal(fetched, !prop);
         Assert.Equal(fetched ? 1 : 0, Cfg.curPlaneLevel);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_craft_long_at_power_level_0_fetches_a_power_prop_high_in_the_arena(int powerLevel, bool fetched)
+    {
+        using var scene = PilotedScene(4);
+        Cfg.curPlaneLevel = powerLevel;
+        scene.host.StepSeconds(21f);
+        var prop = Prop.getOne(Prop.PowerLevelType, new Vector3(0f, 0f, scene.arena.borderTop - 6f))!;
+
+        scene.host.StepSeconds(1.5f);
+
+        Assert.Equal(fetched, !prop);
+        Assert.Equal(powerLevel + (fetched ? 1 : 0), Cfg.curPlaneLevel);
     }
 
     [Fact]
