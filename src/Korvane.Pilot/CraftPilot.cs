@@ -34,15 +34,18 @@ public sealed class CraftPilot : Behaviour
     // boss and its pieces carry most of the level's life, and each power level widens the main gun.
     private const float BossLevelPowerPropMargin = 4f;
 
-    // On any level, a craft still at power level 0 this long into play goes for the power level's prop as
-    // high as on a boss level: the first power level raises the main gun by half, and a slow level is one
-    // whose craft stays without it. Sooner, it would only shorten the levels that are short already.
+    // On any level, a craft still at power level 0 this long into play (or since its revive) goes for the
+    // power level's prop as high as on a boss level: the first power level raises the main gun by half, and
+    // a slow level is one whose craft stays without it. Sooner, it would only shorten the short levels.
     private const float PowerLevelZeroPatience = 20f;
 
-    // On a boss level below this power level the craft takes the power level's prop when no bug crosses it
-    // within DaringLookAhead: it touches the prop and is gone, where the dodge would keep off any spot a
-    // bug reaches within its whole look-ahead. Each power level it lacks lengthens the boss.
+    // On a boss level below this power level the craft dares more for the power level's prop: it goes up
+    // to DaringPowerPropMargin below the top edge, and takes the prop when no bug crosses it within
+    // DaringLookAhead (it touches the prop and is gone), where the dodge keeps off any spot a bug reaches
+    // within its whole look-ahead. Few bugs die in a boss's long last part, so few power props drop there:
+    // one missed before it can leave the craft at its power level to the end.
     private const int DaringBelowPowerLevel = 3;
+    private const float DaringPowerPropMargin = 3f;
     private const float DaringLookAhead = 0.5f;
 
     private readonly Dictionary<Bug, Vector3> _lastSeen = [];
@@ -178,8 +181,11 @@ public sealed class CraftPilot : Behaviour
         var ceiling = arena.borderBottom + PropReachRows;
         var bossLevel = Cfg.IsBossLevel(Cfg.gameLevel);
         var powerless = Cfg.curPlaneLevel == 0 && Time.time - Cfg.missionStartTime > PowerLevelZeroPatience;
-        var powerCeiling = bossLevel || powerless ? arena.borderTop - BossLevelPowerPropMargin : ceiling;
-        var powerLookAhead = bossLevel && Cfg.curPlaneLevel < DaringBelowPowerLevel ? DaringLookAhead : LookAhead;
+        var daring = bossLevel && Cfg.curPlaneLevel < DaringBelowPowerLevel;
+        var powerCeiling = daring ? arena.borderTop - DaringPowerPropMargin
+            : bossLevel || powerless ? arena.borderTop - BossLevelPowerPropMargin
+            : ceiling;
+        var powerLookAhead = daring ? DaringLookAhead : LookAhead;
         foreach (var prop in Prop.all)
         {
             var at = prop.transform.position;

@@ -7,8 +7,8 @@ namespace Korvane.Game.Tests.Pilot;
 
 /// <summary>
 /// The pilot and the props in an arena without bugs: it goes for the power level's prop in the upper
-/// arena on a boss level, and on another level only once power level 0 has lasted; its way to a prop
-/// keeps off a harmful one.
+/// arena on a boss level, and on another level only once power level 0 has lasted; on a boss level at a
+/// low power level it takes one that a bug is about to cross; its way to a prop keeps off a harmful one.
 /// </summary>
 public sealed class PilotPropTests
 {
@@ -40,6 +40,28 @@ public sealed class PilotPropTests
 
         Assert.Equal(fetched, !prop);
         Assert.Equal(powerLevel + (fetched ? 1 : 0), Cfg.curPlaneLevel);
+    }
+
+    // A bug crossing towards the prop reaches it in about a second: within the dodge's look-ahead, beyond
+    // the time the craft needs to touch the prop.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void On_a_boss_level_a_craft_of_low_power_level_takes_a_power_prop_that_a_bug_is_about_to_cross(int powerLevel, bool fetched)
+    {
+        using var scene = PilotedScene(5);
+        Cfg.curPlaneLevel = powerLevel;
+        var spot = new Vector3(0f, 0f, scene.arena.borderTop - 6f);
+        // Below the spot, as the prop drifts down after it pops out.
+        var bug = scene.battle.PlaceBug(0, 0, 1e6f, spot - new Vector3(5f, 0f, 1f));
+        bug.dir = Vector3.right;
+        bug.speedBase = 3f;
+        bug.moveAble = true;
+        var prop = Prop.getOne(Prop.PowerLevelType, spot)!;
+
+        scene.host.StepSeconds(0.35f);
+
+        Assert.Equal(fetched, !prop);
     }
 
     [Fact]
