@@ -6,7 +6,7 @@ using Korvane.Pilot;
 namespace Korvane.Game.Tests.Pilot;
 
 /// <summary>
-/// The pilot and the props in an arena without bugs: it goes for the power level's prop in the upper
+/// The pilot and the props in an arena with at most one bug: it goes for the power level's prop in the upper
 /// arena on a boss level, and on another level only once power level 0 has lasted; on a boss level at a
 /// low power level it takes one that a bug is about to cross; its way to a prop keeps off a harmful one.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class PilotPropTests
     [Theory]
     [InlineData(5, true)]
     [InlineData(4, false)]
-    public void A_power_prop_high_in_the_arena_is_fetched_on_a_boss_level_only(int level, bool fetched)
+    public void A_power_prop_high_in_the_arena_is_fetched_at_once_on_a_boss_level_only(int level, bool fetched)
     {
         using var scene = PilotedScene(level);
         var prop = Prop.getOne(Prop.PowerLevelType, new Vector3(0f, 0f, scene.arena.borderTop - 6f))!;
