@@ -11,8 +11,8 @@ namespace Korvane.Pilot;
 /// then each frame moves the pointer so the drag takes the craft where it wants to be, and lifts the
 /// finger when the craft was hit. Dodging, it keeps low in the arena under the lowest bug it can shoot
 /// while staying out of the way of every bug's next second and a half, picking up the helpful props
-/// that come its way (on a boss level the power level's prop almost anywhere) and keeping off the harmful
-/// ones; ramming, it flies straight at the nearest bug in view.
+/// that come its way (the power level's prop almost anywhere on a boss level, or once power level 0 has
+/// lasted) and keeping off the harmful ones; ramming, it flies straight at the nearest bug in view.
 /// </summary>
 public sealed class CraftPilot : Behaviour
 {
@@ -33,6 +33,20 @@ public sealed class CraftPilot : Behaviour
     // On a boss level the craft goes for the power level's prop up to this far below the top edge: the
     // boss and its pieces carry most of the level's life, and each power level widens the main gun.
     private const float BossLevelPowerPropMargin = 4f;
+
+    // On any level, a craft still at power level 0 this long into play (or since its revive) goes for the
+    // power level's prop as high as on a boss level: the first power level raises the main gun by half, and
+    // a slow level is one whose craft stays without it. Sooner, it would only shorten the short levels.
+    private const float PowerLevelZeroPatience = 20f;
+
+    // On a boss level below this power level the craft dares more for the power level's prop: it goes up
+    // to DaringPowerPropMargin below the top edge, and takes the prop when no bug crosses it within
+    // DaringLookAhead (it touches the prop and is gone), where the dodge keeps off any spot a bug reaches
+    // within its whole look-ahead. Few bugs die in a boss's long last part, so few power props drop there:
+    // one missed before it can leave the craft at its power level to the end.
+    private const int DaringBelowPowerLevel = 3;
+    private const float DaringPowerPropMargin = 3f;
+    private const float DaringLookAhead = 0.5f;
 
     private readonly Dictionary<Bug, Vector3> _lastSeen = [];
     private readonly List<(Vector3 Position, Vector3 Velocity, float Reach)> _threats = [];
@@ -162,9 +176,16 @@ public sealed class CraftPilot : Behaviour
         }
 
         // A helpful prop within the lower arena is worth flying up to, when the way is clear; on a boss
-        // level the power level's prop is worth going almost to the top for.
+        // level, or while the craft waits too long for its first power level, the power level's prop is
+        // worth going almost to the top for.
         var ceiling = arena.borderBottom + PropReachRows;
-        var powerCeiling = Cfg.IsBossLevel(Cfg.gameLevel) ? arena.borderTop - BossLevelPowerPropMargin : ceiling;
+        var bossLevel = Cfg.IsBossLevel(Cfg.gameLevel);
+        var powerless = Cfg.curPlaneLevel == 0 && Time.time - Cfg.missionStartTime > PowerLevelZeroPatience;
+        var daring = bossLevel && Cfg.curPlaneLevel < DaringBelowPowerLevel;
+        var powerCeiling = daring ? arena.borderTop - DaringPowerPropMargin
+            : bossLevel || powerless ? arena.borderTop - BossLevelPowerPropMargin
+            : ceiling;
+        var powerLookAhead = daring ? DaringLookAhead : LookAhead;
         foreach (var prop in Prop.all)
         {
             var at = prop.transform.position;
@@ -174,7 +195,7 @@ public sealed class CraftPilot : Behaviour
             }
 
             var candidate = new Vector3(at.x, 0f, MathF.Max(at.z, arena.borderBottom + Rows[0]));
-            var score = (Danger(candidate) * 1000f) + (PathDanger(craft, candidate) * 1000f)
+            var score = (Danger(candidate, prop.type == Prop.PowerLevelType ? powerLookAhead : LookAhead) * 1000f) + (PathDanger(craft, candidate) * 1000f)
                 + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f)
                 + PropPull(candidate) + HarmOnTheWay(craft, candidate) - (prop.type == Prop.PowerLevelType ? 6f : 3f);
             if (score < bestScore)
@@ -281,12 +302,12 @@ public sealed class CraftPilot : Behaviour
         ViewModel.GetGlobal<int>(key + weapon.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     // Sooner meetings weigh more.
-    private float Danger(Vector3 point)
+    private float Danger(Vector3 point, float lookAhead = LookAhead)
     {
         var danger = 0f;
         foreach (var (position, velocity, reach) in _threats)
         {
-            for (var t = 0f; t <= LookAhead; t += LookStep)
+            for (var t = 0f; t <= lookAhead; t += LookStep)
             {
                 var ahead = position + (velocity * t);
                 if ((ahead - point).sqrMagnitude < reach * reach)
