@@ -8,16 +8,18 @@ using RlShader = Raylib_cs.Shader;
 namespace Korvane.Engine.Raylib;
 
 /// <summary>
-/// The glow of bright colours (a camera's bloom): the bright parts of the frame are kept, shrunk to a
-/// quarter size, blurred across and down, and added back over the frame. Working at a quarter size keeps
-/// it cheap enough for software GL; the bright parts are picked as the blur across reads them, so the
-/// glow takes two small passes before the one that adds it back.
+/// The glow of bright colours (a camera's bloom): the bright parts of the frame are kept, shrunk to an
+/// eighth of its size and blurred in one pass, and added back over the frame. Software GL waits for a
+/// pass to be finished before the next one may read it, and that wait costs more than the sampling:
+/// one pass that reads the frame and blurs both ways, at a size where its many samples stay cheap, is
+/// the least the glow can wait for.
 /// </summary>
 public sealed class GlowEffect : IDisposable
 {
-    private const int Downscale = 4;
+    private const int Downscale = 8;
 
-    // Each tap reads the frame where a quarter-size pixel's centre falls, and keeps its bright part.
+    // Each glow pixel gathers the bright part of the frame over 5 × 5 taps a glow pixel apart (each a
+    // bilinear read that averages four frame pixels), weighted by a Gaussian of about one glow pixel.
     private const string BrightBlur = """
         #version 330
         in vec2 fragTexCoord;
@@ -31,31 +33,14 @@ public sealed class GlowEffect : IDisposable
         }
         void main()
         {
-            float weights[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
-            vec3 sum = bright(fragTexCoord) * weights[0];
-            for (int i = 1; i < 5; i++)
+            float weights[3] = float[](0.4026, 0.2442, 0.0545);
+            vec3 sum = vec3(0.0);
+            for (int y = -2; y <= 2; y++)
             {
-                sum += bright(fragTexCoord + step * float(i)) * weights[i];
-                sum += bright(fragTexCoord - step * float(i)) * weights[i];
-            }
-            finalColor = vec4(sum, 1.0);
-        }
-        """;
-
-    private const string Blur = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 step;
-        out vec4 finalColor;
-        void main()
-        {
-            float weights[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
-            vec3 sum = texture(texture0, fragTexCoord).rgb * weights[0];
-            for (int i = 1; i < 5; i++)
-            {
-                sum += texture(texture0, fragTexCoord + step * float(i)).rgb * weights[i];
-                sum += texture(texture0, fragTexCoord - step * float(i)).rgb * weights[i];
+                for (int x = -2; x <= 2; x++)
+                {
+                    sum += bright(fragTexCoord + step * vec2(float(x), float(y))) * (weights[abs(x)] * weights[abs(y)]);
+                }
             }
             finalColor = vec4(sum, 1.0);
         }
@@ -63,10 +48,7 @@ public sealed class GlowEffect : IDisposable
 
     private readonly DrawCounter _counter;
     private readonly RlShader _brightBlur;
-    private readonly RlShader _blur;
     private readonly int _brightBlurStep;
-    private readonly int _blurStep;
-    private RenderTexture2D _across;
     private RenderTexture2D _glow;
     private int _width;
     private int _height;
@@ -75,9 +57,7 @@ public sealed class GlowEffect : IDisposable
     {
         _counter = counter;
         _brightBlur = FragmentShader.Load(BrightBlur);
-        _blur = FragmentShader.Load(Blur);
         _brightBlurStep = GetShaderLocation(_brightBlur, "step");
-        _blurStep = GetShaderLocation(_blur, "step");
     }
 
     /// <summary>
@@ -88,10 +68,8 @@ public sealed class GlowEffect : IDisposable
     {
         EndTextureMode();
         Allocate(frame.Texture.Width / Downscale, frame.Texture.Height / Downscale);
-        SetShaderValue(_brightBlur, _brightBlurStep, new NVector2(1f / _width, 0f), ShaderUniformDataType.Vec2);
-        Pass(frame.Texture, _across, _brightBlur);
-        SetShaderValue(_blur, _blurStep, new NVector2(0f, 1f / _height), ShaderUniformDataType.Vec2);
-        Pass(_across.Texture, _glow, _blur);
+        SetShaderValue(_brightBlur, _brightBlurStep, new NVector2(1f / _width, 1f / _height), ShaderUniformDataType.Vec2);
+        Pass(frame.Texture, _glow, _brightBlur);
 
         _counter.ScreenQuad(_glow.Texture.Id, Rlgl.GetShaderIdDefault());
         BeginTextureMode(frame);
@@ -111,7 +89,6 @@ public sealed class GlowEffect : IDisposable
     {
         Release();
         UnloadShader(_brightBlur);
-        UnloadShader(_blur);
     }
 
     private void Pass(RlTexture2D source, RenderTexture2D target, RlShader shader)
@@ -143,9 +120,7 @@ public sealed class GlowEffect : IDisposable
         Release();
         _width = width;
         _height = height;
-        _across = LoadRenderTexture(width, height);
         _glow = LoadRenderTexture(width, height);
-        SetTextureFilter(_across.Texture, TextureFilter.Bilinear);
         SetTextureFilter(_glow.Texture, TextureFilter.Bilinear);
     }
 
@@ -153,7 +128,6 @@ public sealed class GlowEffect : IDisposable
     {
         if (_width > 0)
         {
-            UnloadRenderTexture(_across);
             UnloadRenderTexture(_glow);
             _width = 0;
             _height = 0;
