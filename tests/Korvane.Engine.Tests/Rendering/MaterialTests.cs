@@ -84,17 +84,19 @@ public class MaterialTests
     }
 
     [Theory]
-    [InlineData("Standard", BlendMode.Opaque, RenderQueue.Geometry)]
-    [InlineData("Custom/StandardEnemy", BlendMode.Opaque, RenderQueue.Geometry)]
-    [InlineData("Legacy Shaders/Particles/Additive", BlendMode.Additive, RenderQueue.Transparent)]
-    [InlineData("Sprites/Default", BlendMode.Alpha, RenderQueue.Transparent)]
-    [InlineData("Unlit/Transparent", BlendMode.Alpha, RenderQueue.Transparent)]
-    public void Shaders_blend_and_queue_by_their_name(string name, BlendMode blend, int queue)
+    [InlineData("Standard", BlendMode.Opaque, RenderQueue.Geometry, false)]
+    [InlineData("Custom/StandardEnemy", BlendMode.Opaque, RenderQueue.Geometry, false)]
+    [InlineData("Legacy Shaders/Particles/Additive", BlendMode.Additive, RenderQueue.Transparent, false)]
+    [InlineData("Sprites/Default", BlendMode.Alpha, RenderQueue.Transparent, false)]
+    [InlineData("Unlit/Transparent", BlendMode.Alpha, RenderQueue.Transparent, false)]
+    [InlineData("VertexLit", BlendMode.Opaque, RenderQueue.Geometry, true)]
+    [InlineData("Mobile/VertexLit Transparent", BlendMode.Alpha, RenderQueue.Transparent, true)]
+    public void Shaders_blend_queue_and_light_by_their_name(string name, BlendMode blend, int queue, bool perVertex)
     {
         var shader = Shader.Find(name);
 
         Assert.Same(shader, Shader.Find(name));
-        Assert.Equal(blend, shader.blendMode);
+        Assert.Equal((blend, perVertex), (shader.blendMode, shader.litPerVertex));
         Assert.Equal(queue, new Material(shader).renderQueue);
     }
 

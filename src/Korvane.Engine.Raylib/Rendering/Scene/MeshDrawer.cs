@@ -109,7 +109,7 @@ public sealed unsafe class MeshDrawer : IDisposable
         state.Culling(true);
         Rlgl.DrawRenderBatchActive();
         var texture = material.mainTexture as Texture2D;
-        var program = _shader.For(instanced, textured: texture is not null);
+        var program = _shader.For(instanced, textured: texture is not null, perVertex: material.shader.litPerVertex);
         target.Shader = program.shader;
         var albedo = &target.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Texture = _textures.Get(texture);

@@ -2,12 +2,19 @@ namespace Korvane.Engine;
 
 /// <summary>
 /// A named drawing program. The backend decides how each name is drawn; the engine only derives the
-/// blending and the default queue from the name: names with "Additive" add, names with "Transparent",
-/// "Fade", "Sprites", "Particles" or "UI" blend by alpha, all others are opaque.
+/// blending, the default queue and where the light is worked out from the name: names with "Additive"
+/// add, names with "Transparent", "Fade", "Sprites", "Particles" or "UI" blend by alpha, all others are
+/// opaque; names with "VertexLit" are lit at their vertices, all others at every pixel.
 /// </summary>
 public sealed class Shader
 {
     public const string DefaultName = "Standard";
+
+    /// <summary>
+    /// Lit like the default, with the light and the fog worked out at the vertices and blended across each
+    /// triangle: the same picture for a large flat surface of even light (a floor), at a fraction of the cost.
+    /// </summary>
+    public const string VertexLitName = "VertexLit";
 
     private static readonly Dictionary<string, Shader> Known = new(StringComparer.Ordinal);
 
@@ -15,12 +22,16 @@ public sealed class Shader
     {
         this.name = name;
         blendMode = BlendFor(name);
+        litPerVertex = name.Contains(VertexLitName, StringComparison.OrdinalIgnoreCase);
         renderQueue = blendMode == BlendMode.Opaque ? RenderQueue.Geometry : RenderQueue.Transparent;
     }
 
     public string name { get; }
 
     public BlendMode blendMode { get; }
+
+    /// <summary>Whether the light and the fog are worked out at the vertices instead of at every pixel.</summary>
+    public bool litPerVertex { get; }
 
     public int renderQueue { get; }
 

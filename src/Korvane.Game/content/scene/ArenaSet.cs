@@ -39,7 +39,8 @@ public static class ArenaSet
         floor.transform.SetParent(root.transform, false);
         floor.transform.localPosition = new Vector3(0f, FloorDepth, 4f);
         floor.transform.localScale = new Vector3(3.2f, 1f, 4.4f);
-        backdrop.floorMaterial = new Material(Shader.DefaultName) { name = "ArenaFloor" };
+        // The floor fills the view under an even light: lit at its vertices, it costs a fraction per pixel.
+        backdrop.floorMaterial = new Material(Shader.VertexLitName) { name = "ArenaFloor" };
         floor.GetComponent<MeshRenderer>()!.sharedMaterial = backdrop.floorMaterial;
 
         backdrop.laneMaterial = new Material(Shader.DefaultName) { name = "ArenaLane", color = Color.black };
