@@ -189,15 +189,16 @@ public sealed class CraftPilot : Behaviour
         foreach (var prop in Prop.all)
         {
             var at = prop.transform.position;
-            if (IsHarmful(prop) || at.z > (prop.type == Prop.PowerLevelType ? powerCeiling : ceiling) || MathF.Abs(at.x) > reach)
+            var power = prop.type == Prop.PowerLevelType;
+            if (IsHarmful(prop) || at.z > (power ? powerCeiling : ceiling) || MathF.Abs(at.x) > reach)
             {
                 continue;
             }
 
             var candidate = new Vector3(at.x, 0f, MathF.Max(at.z, arena.borderBottom + Rows[0]));
-            var score = (Danger(candidate, prop.type == Prop.PowerLevelType ? powerLookAhead : LookAhead) * 1000f) + (PathDanger(craft, candidate) * 1000f)
+            var score = (Danger(candidate, power ? powerLookAhead : LookAhead) * 1000f) + (PathDanger(craft, candidate) * 1000f)
                 + (MathF.Abs(candidate.x - aimX) * 0.6f) + (Vector3.Distance(candidate, craft) * 0.15f)
-                + PropPull(candidate) + HarmOnTheWay(craft, candidate) - (prop.type == Prop.PowerLevelType ? 6f : 3f);
+                + PropPull(candidate) + HarmOnTheWay(craft, candidate) - (power ? 6f : 3f);
             if (score < bestScore)
             {
                 bestScore = score;

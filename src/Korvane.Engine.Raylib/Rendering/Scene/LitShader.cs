@@ -1,4 +1,3 @@
-
 namespace Korvane.Engine.Raylib;
 
 /// <summary>

@@ -36,19 +36,7 @@ public sealed unsafe class MeshDrawer : IDisposable
     /// <summary>Draws neighbours of the draw list that share mesh and material (see <see cref="SameDraw"/>) in one instanced draw.</summary>
     public void DrawRun(ReadOnlySpan<DrawItem> run, Camera camera, DrawState state)
     {
-        var mesh = ((MeshRenderer)run[0].renderer).mesh;
-        if (mesh is { details.Count: > 0 })
-        {
-            // One draw, one version: the one the largest of the run needs.
-            var extent = 0f;
-            foreach (var item in run)
-            {
-                extent = MathF.Max(extent, ExtentPixels(mesh, item, camera));
-            }
-
-            mesh = mesh.DetailFor(extent);
-        }
-
+        var mesh = Detail(((MeshRenderer)run[0].renderer).mesh, run, camera);
         if (mesh is null || !_meshes.TryGet(mesh, out var uploaded))
         {
             return;
@@ -75,12 +63,7 @@ public sealed unsafe class MeshDrawer : IDisposable
 
     public void Draw(MeshRenderer renderer, in DrawItem item, Camera camera, DrawState state)
     {
-        var mesh = renderer.mesh;
-        if (mesh is { details.Count: > 0 })
-        {
-            mesh = mesh.DetailFor(ExtentPixels(mesh, item, camera));
-        }
-
+        var mesh = Detail(renderer.mesh, new ReadOnlySpan<DrawItem>(in item), camera);
         if (mesh is null || !_meshes.TryGet(mesh, out var uploaded))
         {
             return;
@@ -90,6 +73,23 @@ public sealed unsafe class MeshDrawer : IDisposable
         _counter.Flushed();
         _counter.Mesh(uploaded.TriangleCount, textureId, shaderId);
         DrawMesh(uploaded, _material, RaylibSpace.ToRaylib(item.matrix));
+    }
+
+    // The version of the mesh drawn for the items: one draw, one version, the one the largest of them needs.
+    private static Mesh? Detail(Mesh? mesh, ReadOnlySpan<DrawItem> items, Camera camera)
+    {
+        if (mesh is not { details.Count: > 0 })
+        {
+            return mesh;
+        }
+
+        var extent = 0f;
+        foreach (var item in items)
+        {
+            extent = MathF.Max(extent, ExtentPixels(mesh, item, camera));
+        }
+
+        return mesh.DetailFor(extent);
     }
 
     // The pixels the mesh's largest half-extent spans on screen as drawn, stretched by its largest scale.

@@ -12,7 +12,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _items = [];
     private readonly DrawState _state;
-    private readonly DrawCounter _counter;
     private readonly DrawGrouping _grouping = new();
     private readonly WorldQuads _quads;
     private readonly MeshCache _meshes = new();
@@ -26,7 +25,6 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, TextPainter text, DrawCounter counter)
     {
-        _counter = counter;
         _state = new DrawState(counter);
         _quads = new WorldQuads(counter);
         _glow = new GlowEffect(counter);
