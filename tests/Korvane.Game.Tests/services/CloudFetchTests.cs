@@ -1,6 +1,7 @@
 using Korvane.Engine;
 using Korvane.Game.Services;
 using Korvane.Game.Tests.Screens;
+using Korvane.Testing;
 
 namespace Korvane.Game.Tests.Services;
 
@@ -93,11 +94,12 @@ public sealed class CloudFetchTests
     public void A_failed_fetch_is_noted_reported_and_the_cached_document_is_handed_over(string failure)
     {
         using var stub = new ServiceStub();
+        using var down = Loopback.Refusing();
         var url = stub.url;
         switch (failure)
         {
             case "down":
-                url = $"http://127.0.0.1:{ServiceStub.FreePort()}";
+                url = down.url;
                 break;
             case "http 500":
                 stub.Answer("/g/config", """{"cloud":"z"}""", status: 500);

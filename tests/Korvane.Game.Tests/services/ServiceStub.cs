@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Web;
+using Korvane.Testing;
 
 namespace Korvane.Game.Tests.Services;
 
@@ -13,22 +13,17 @@ namespace Korvane.Game.Tests.Services;
 /// </summary>
 internal sealed class ServiceStub : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentDictionary<string, Func<Answer>> _answers = new(StringComparer.Ordinal);
 
     public ServiceStub()
     {
-        port = FreePort();
-        url = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(url + "/");
-        _listener.Start();
+        (_listener, url) = Loopback.StartHttpListener();
         _ = Task.Run(ServeAsync);
         Answer("/g/config", "{}");
         Answer("/g/v1", "ok");
     }
-
-    public int port { get; }
 
     /// <summary>The service's base address ("http://127.0.0.1:port").</summary>
     public string url { get; }
@@ -45,16 +40,6 @@ internal sealed class ServiceStub : IDisposable
         _answers[path] = () => new Answer(status, body, delay);
 
     public void Answer(string path, Func<Answer> answer) => _answers[path] = answer;
-
-    /// <summary>A free loopback port that nothing listens on (to stand for a service that is down).</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var free = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return free;
-    }
 
     public void Dispose()
     {

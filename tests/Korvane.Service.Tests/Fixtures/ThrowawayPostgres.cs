@@ -41,9 +41,21 @@ public sealed class ThrowawayPostgres : IDisposable
             }
             var data = Path.Combine(_folder, "data");
             Server("initdb", "-D", data, "-A", "trust", "-U", User, "-E", "UTF8", "--locale=C", "--no-sync");
-            port = FreePort();
-            Server("pg_ctl", "-D", data, "-l", Path.Combine(_folder, "server.log"), "-w", "-t", "60",
-                "-o", $"-p {port} -k {_folder} -c listen_addresses=127.0.0.1 {(durable ? "" : "-c fsync=off ")}-c max_connections=300", "start");
+            // A probed port can be taken by a test running alongside before the server binds it; then
+            // the start fails and another port is tried.
+            for (var attempt = 1; ; attempt++)
+            {
+                port = FreePort();
+                try
+                {
+                    Server("pg_ctl", "-D", data, "-l", Path.Combine(_folder, "server.log"), "-w", "-t", "60",
+                        "-o", $"-p {port} -k {_folder} -c listen_addresses=127.0.0.1 {(durable ? "" : "-c fsync=off ")}-c max_connections=300", "start");
+                    break;
+                }
+                catch (InvalidOperationException) when (attempt < 3)
+                {
+                }
+            }
         }
         catch (Exception e)
         {
@@ -54,7 +66,7 @@ public sealed class ThrowawayPostgres : IDisposable
     /// <summary>Why PostgreSQL cannot be used here, or nothing when it runs.</summary>
     public string? unavailable { get; }
 
-    public int port { get; }
+    public int port { get; private set; }
 
     /// <summary>A new, empty database for one test; returns its connection string.</summary>
     public string CreateDatabase()

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Korvane.Window.Tests.Window;
+using Korvane.Testing;
 
 namespace Korvane.Window.Tests.Launch;
 
@@ -32,7 +32,8 @@ public sealed class ServiceLaunchTests : IDisposable
             "array" => new("[]", TimeSpan.Zero),
             _ => new("""{"cloud":"c1","cloudVersion":"2"}""", TimeSpan.Zero),
         });
-        var url = service == "down" ? $"http://127.0.0.1:{LoopbackService.FreePort()}" : server.url;
+        using var down = Loopback.Refusing();
+        var url = service == "down" ? down.url : server.url;
 
         var run = GameProcess.Run(null, "--headless", "--realtime", "--frames", "270", "--data-dir", _folder,
             "--service-host", url, "--service-timeout", TimeLimit.ToString(CultureInfo.InvariantCulture));
@@ -77,14 +78,12 @@ public sealed class ServiceLaunchTests : IDisposable
     /// <summary>A real HTTP server on a free loopback port answering every request with one reply.</summary>
     private sealed class LoopbackService : IDisposable
     {
-        private readonly HttpListener _listener = new();
+        private readonly HttpListener _listener;
         private int _requests;
 
         public LoopbackService(Reply reply)
         {
-            url = $"http://127.0.0.1:{FreePort()}";
-            _listener.Prefixes.Add(url + "/");
-            _listener.Start();
+            (_listener, url) = Loopback.StartHttpListener();
             _ = Task.Run(async () =>
             {
                 while (_listener.IsListening)
@@ -124,15 +123,6 @@ public sealed class ServiceLaunchTests : IDisposable
         public string url { get; }
 
         public int requests => Volatile.Read(ref _requests);
-
-        public static int FreePort()
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            return port;
-        }
 
         public void Dispose() => _listener.Close();
     }

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Web;
+using Korvane.Testing;
 
 namespace Korvane.Fuzz.Targets;
 
@@ -12,18 +12,11 @@ namespace Korvane.Fuzz.Targets;
 /// </summary>
 internal sealed class LoopbackCollector
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
 
     private LoopbackCollector()
     {
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
-        {
-            probe.Start();
-            url = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
-        }
-
-        _listener.Prefixes.Add(url + "/");
-        _listener.Start();
+        (_listener, url) = Loopback.StartHttpListener();
         _ = Task.Run(ServeAsync);
     }
 
