@@ -30,7 +30,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody"/> on its object or above.</summary>
-    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody => FindBody();
 
     internal int contactId { get; }
 
@@ -50,7 +50,7 @@ public abstract class Collider : Behaviour
         UpdateShape(ref shape);
     }
 
-    /// <summary>What <see cref="attachedRigidbody"/> finds, read without the generic lookup (it runs for every collider in every step).</summary>
+    /// <summary>The nearest body on the collider's active object or above, read without the generic lookup (it runs for every collider in every step).</summary>
     private Rigidbody? FindBody()
     {
         // Every object above an active one is active too, so only the way to the first active one is checked.

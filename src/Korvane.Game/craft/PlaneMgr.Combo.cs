@@ -80,7 +80,7 @@ public sealed partial class PlaneMgr
     /// </summary>
     public void IncomeFly(Vector3 from, int count, float radian)
     {
-        var widget = ViewModel.GetGlobal<GameObject>("flyMoney")?.GetComponent<FlyingMoney>();
+        var widget = UI.FlyWidget("flyMoney");
         var target = ViewModel.GetGlobal<Transform>("coinTransform1");
         if (widget is null || !target || Camera.main is not { } camera)
         {
@@ -104,7 +104,7 @@ public sealed partial class PlaneMgr
     public void SettleIncome()
     {
         BreakCombo();
-        ViewModel.GetGlobal<GameObject>("flyMoney")?.GetComponent<FlyingMoney>()?.LandAll();
+        UI.FlyWidget("flyMoney")?.LandAll();
     }
 
     private Action? _onIncomeCoinArrived;

@@ -130,5 +130,6 @@ public sealed partial class UI
     /// <summary>The most diamond icons one payout flies.</summary>
     public const int DiamondIconsMax = 20;
 
-    private static FlyingMoney? FlyWidget(string name) => ViewModel.GetGlobal<GameObject>(name)?.GetComponent<FlyingMoney>();
+    /// <summary>The fly widget the scene publishes under a view-model name ("flyMoney", "flyEnergy", "flyDiamond"), or null in a scene without it.</summary>
+    internal static FlyingMoney? FlyWidget(string name) => ViewModel.GetGlobal<GameObject>(name)?.GetComponent<FlyingMoney>();
 }
