@@ -36,6 +36,21 @@ public class CommandLineTests
         Assert.Equal((pilot, gunLevel), (options.pilot, options.gunLevel));
     }
 
+    [Theory]
+    [InlineData("--size", "1080x2340", "--language", "SC", "--level", "40", "--pilot", "ram", "--gun-level", "120", "--frames", "90")]
+    [InlineData("--autopilot", "--language=EN", "--data-dir", "/tmp/k")]
+    public void The_scene_options_a_recording_writes_are_the_ones_its_replay_reads_back(params string[] args)
+    {
+        // A recording carries only what shapes the scene; its replay must take every one of them back.
+        var options = CommandLine.Parse(args);
+
+        var replayed = CommandLine.ParseSceneOptions(CommandLine.SceneOptions(options));
+
+        Assert.Equal(
+            (options.size, options.language, options.level, options.pilot, options.gunLevel, options.autopilot),
+            (replayed.size, replayed.language, replayed.level, replayed.pilot, replayed.gunLevel, replayed.autopilot));
+    }
+
     [Fact]
     public void The_language_and_the_tour_are_read()
     {
